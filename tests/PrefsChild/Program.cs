@@ -17,9 +17,10 @@ for (var step = firstStep; ; step++)
 {
     var key = DurabilityScript.Apply(store, step);
     Console.Out.WriteLine($"{step} {key}!");
-    if (step % 300 == 0)
+    var done = step - firstStep + 1;
+    if (done % 1500 == 0)
         store.Checkpoint();
-    if (step % 1000 == 0)
+    if (done % 4000 == 0)
         store.Backup();
     // Never outlive a test that lost track of us.
     if (clock.Elapsed > TimeSpan.FromSeconds(30))

@@ -40,6 +40,14 @@ internal static class PreferenceDatabase
         }
     }
 
+    /// <summary>Whether closing the last connection folds the write-ahead log into the file and deletes it.</summary>
+    public static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        var rc = SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        if (rc != SQLitePCL.raw.SQLITE_OK)
+            throw new InvalidOperationException($"SQLite refused to set checkpoint-on-close (error {rc}).");
+    }
+
     /// <summary>True for the errors that mean the file itself is bad, as opposed to locked, missing or unreadable.</summary>
     public static bool IsDamage(SqliteException exception) =>
         (exception.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;

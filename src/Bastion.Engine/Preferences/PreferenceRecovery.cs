@@ -54,6 +54,8 @@ internal static class PreferenceRecovery
         try
         {
             connection = PreferenceDatabase.Connect(path, options);
+            // Closing must not fold a log into a file that may be moved aside, nor delete that log.
+            PreferenceDatabase.SetCheckpointOnClose(connection, false);
             var problem = PreferenceDatabase.QuickCheck(connection) ?? PreferenceDatabase.CheckLayout(connection);
             if (problem is not null)
             {
@@ -62,6 +64,7 @@ internal static class PreferenceRecovery
             }
             PreferenceDatabase.Configure(connection, path);
             var cache = PreferenceDatabase.Load(connection);
+            PreferenceDatabase.SetCheckpointOnClose(connection, true);
             return new Inspection(new OpenedDatabase(connection, cache, new OpenReport(RecoveryOutcome.Opened, path)), null);
         }
         catch (SqliteException e) when (PreferenceDatabase.IsDamage(e))
