@@ -27,7 +27,8 @@ internal static class PreferenceFiles
     /// <summary>True when the database or its write-ahead log holds any bytes; an empty file is a database never written.</summary>
     public static bool HasContent(string path) => Length(path) > 0 || Length(path + "-wal") > 0;
 
-    /// <summary>Renames the database and its companions to <c>path.corrupt-stamp</c>; null when none of them existed.</summary>
+    /// <summary>Renames the database and its companions to <c>path.corrupt-stamp</c>; answers the new name of the
+    /// database file, or null when there was none (stray companions are still moved).</summary>
     public static string? MoveAside(string path, TimeProvider clock)
     {
         if (!File.Exists(path) && !SidecarSuffixes.Any(s => File.Exists(path + s)))
@@ -36,7 +37,7 @@ internal static class PreferenceFiles
         MoveIfExists(path, target);
         foreach (var suffix in SidecarSuffixes)
             MoveIfExists(path + suffix, target + suffix);
-        return target;
+        return File.Exists(target) ? target : null;
     }
 
     /// <summary>Copies a backup to <paramref name="path"/> through a temporary file, so that a crash never leaves half a copy there.</summary>

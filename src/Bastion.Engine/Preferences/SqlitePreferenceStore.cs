@@ -20,6 +20,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly PreferenceBackups _backups;
     private readonly PreferenceStoreOptions _options;
     private readonly PreferenceCommands _commands;
+    private readonly PreferenceWriter _writer;
     private double? _lastBackupSeconds;
     private bool _disposed;
 
@@ -31,6 +32,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _options = options;
         OpenReport = database.Report;
         _commands = new PreferenceCommands(_connection);
+        _writer = new PreferenceWriter(_cache, _commands, e => OperationFailed?.Invoke(PreferenceOperation.Write, e));
     }
 
     /// <summary>
@@ -73,7 +75,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public int Count => _cache.Count;
 
     /// <summary>True while a failed write has left values that exist only in memory.</summary>
-    public bool HasUnsavedChanges { get; private set; }
+    public bool HasUnsavedChanges => _writer.HasUnsavedChanges;
 
     /// <summary>Raised on the calling thread when a write, checkpoint or periodic backup fails.</summary>
     public event Action<PreferenceOperation, Exception>? OperationFailed;
@@ -123,24 +125,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_cache.Remove(key) || HasUnsavedChanges)
-            SaveOne(key, null);
+        _writer.Delete(key);
     }
 
     /// <inheritdoc/>
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _cache.Clear();
-        try
-        {
-            _commands.DeleteAll();
-            HasUnsavedChanges = false;
-        }
-        catch (SqliteException e)
-        {
-            WriteFailed(e);
-        }
+        _writer.DeleteAll();
     }
 
     /// <summary>
@@ -152,7 +144,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (HasUnsavedChanges)
-            SaveEverything();
+            _writer.SaveEverything();
         try
         {
             return _commands.Checkpoint();
@@ -166,7 +158,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Writes a backup with SQLite's online backup to <c>backups/prefs-&lt;UTC stamp&gt;.db</c> and removes all but
-    /// the newest <see cref="PreferenceStoreOptions.BackupsKept"/>.
+    /// the newest <see cref="PreferenceStoreOptions.BackupsKept"/>; first saves what a failed write left in memory.
     /// </summary>
     /// <returns>The path of the new backup.</returns>
     /// <exception cref="SqliteException">The backup could not be written.</exception>
@@ -174,6 +166,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public string Backup()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (HasUnsavedChanges)
+            _writer.SaveEverything();
         return _backups.Create(_connection);
     }
 
@@ -218,48 +212,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private void Write(string key, in PreferenceValue value)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_cache.Set(key, value) || HasUnsavedChanges)
-            SaveOne(key, value);
-    }
-
-    /// <summary>Writes one key (null deletes it), or everything when an earlier write failed.</summary>
-    private void SaveOne(string key, PreferenceValue? value)
-    {
-        if (HasUnsavedChanges)
-        {
-            SaveEverything();
-            return;
-        }
-        try
-        {
-            if (value is { } set)
-                _commands.Upsert(key, set);
-            else
-                _commands.Delete(key);
-        }
-        catch (SqliteException e)
-        {
-            WriteFailed(e);
-        }
-    }
-
-    /// <summary>After a failed write the table no longer matches memory: rewrite all of it in one transaction.</summary>
-    private void SaveEverything()
-    {
-        try
-        {
-            _commands.Rewrite(_cache);
-            HasUnsavedChanges = false;
-        }
-        catch (SqliteException e)
-        {
-            WriteFailed(e);
-        }
-    }
-
-    private void WriteFailed(SqliteException e)
-    {
-        HasUnsavedChanges = true;
-        OperationFailed?.Invoke(PreferenceOperation.Write, e);
+        _writer.Set(key, value);
     }
 }

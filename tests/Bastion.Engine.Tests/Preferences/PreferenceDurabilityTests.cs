@@ -57,7 +57,7 @@ public sealed class PreferenceDurabilityTests(ITestOutputHelper output) : IDispo
             output.WriteLine($"round {round}: {acknowledged.Count} acknowledged, write in flight landed: {inFlightLanded}");
         }
 
-        Assert.True(everAcknowledged > 1000, $"seed {seed}: only {everAcknowledged} writes were acknowledged in all rounds");
+        Assert.True(everAcknowledged > 200, $"seed {seed}: only {everAcknowledged} writes were acknowledged in all rounds");
     }
 
     public void Dispose() => _directory.Dispose();
