@@ -53,7 +53,9 @@ public sealed class PreferenceRecoveryTests : IDisposable
         store.SetInt("Fresh", 1);
         store.Dispose();
         Assert.Equal("ok", RawDatabase.IntegrityCheck(DatabasePath));
-        Assert.Equal(RecoveryOutcome.Opened, Open().OpenReportAndClose().Outcome);
+        using var again = Open();
+        Assert.Equal(RecoveryOutcome.Opened, again.OpenReport.Outcome);
+        Assert.Equal(1, again.GetInt("Fresh"));
     }
 
     [Fact]
@@ -152,14 +154,4 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     private int RootPage() => (int)(long)RawDatabase.Scalar(DatabasePath, "SELECT rootpage FROM sqlite_schema WHERE name = 'prefs'")!;
-}
-
-internal static class StoreTestExtensions
-{
-    /// <summary>The open report of a store that the test no longer needs.</summary>
-    public static OpenReport OpenReportAndClose(this SqlitePreferenceStore store)
-    {
-        using (store)
-            return store.OpenReport;
-    }
 }
