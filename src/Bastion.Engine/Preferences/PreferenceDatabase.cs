@@ -16,12 +16,12 @@ internal static class PreferenceDatabase
 
     /// <summary>Opens a private, unpooled connection: a pooled one would keep the file open after Dispose,
     /// and a damaged file must be closed before it is moved aside.</summary>
-    public static SqliteConnection Connect(string path, PreferenceStoreOptions options, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
+    public static SqliteConnection Connect(string path, PreferenceStoreOptions options)
     {
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = mode,
+            Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             // The driver retries a busy database on its own for this many seconds (0 would mean forever).
             DefaultTimeout = Math.Max(1, (int)Math.Ceiling(options.BusyTimeout.TotalSeconds)),
