@@ -8,14 +8,16 @@ namespace Bastion.Engine.Timing;
 /// <item>A wait counts from the frame after the one it was yielded in: a wait of 0.2 s yielded during frame N
 /// adds the frame times of frames N+1, N+2, ... and ends in the first tick where they reach 0.2 s. A sequence
 /// never takes two steps in one tick.</item>
-/// <item><see cref="Tick"/> with <see cref="Segment.Update"/> opens a new frame; the frame loop calls it once per
-/// frame, before the tick of <see cref="Segment.LateUpdate"/>.</item>
+/// <item>The frame loop calls <see cref="BeginFrame"/> when a frame starts (before any component step), then
+/// <see cref="Tick"/> for <see cref="Segment.Update"/> and later for <see cref="Segment.LateUpdate"/>. Without
+/// <see cref="BeginFrame"/>, the update tick opens the frame.</item>
 /// <item>A sequence ends when its iterator ends, when it is killed (its <c>finally</c> blocks run), when its owner
 /// is killed through <see cref="KillOwner"/>, or silently when its owner reports <see cref="IDestroyable.IsDestroyed"/>.</item>
 /// <item>Starting and killing sequences from inside a running sequence is safe; a sequence started during a
 /// tick takes its next step in a later frame.</item>
-/// <item>An exception thrown by a step (or by a wait condition) ends that sequence and propagates to the caller
-/// of <see cref="Tick"/> or <see cref="Run"/>; the scheduler stays usable.</item>
+/// <item>An exception thrown by a step (or by a wait condition) ends that sequence. It goes to
+/// <see cref="ExceptionHandler"/> when one is set, else it propagates to the caller of <see cref="Tick"/> or
+/// <see cref="Run"/>; either way the scheduler stays usable.</item>
 /// </list>
 /// Steady ticking allocates nothing. One scheduler per world; it is not thread-safe.
 /// </summary>
@@ -45,7 +47,11 @@ public sealed class Scheduler
     private bool _updateDirty;
     private bool _lateDirty;
     private bool _ticking;
+    private bool _frameOpen;
     private int _frame;
+
+    /// <summary>When set, receives the exceptions of sequences (which are killed) instead of letting them propagate.</summary>
+    public Action<Exception>? ExceptionHandler { get; set; }
 
     /// <summary>Number of running sequences.</summary>
     public int Count { get; private set; }
@@ -83,14 +89,27 @@ public sealed class Scheduler
         return handle;
     }
 
+    /// <summary>A new frame starts: waits yielded from now on count from the next frame, also those yielded before
+    /// this frame's update tick (from a component's start step, say).</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _frameOpen = true;
+    }
+
     /// <summary>Steps every sequence of <paramref name="segment"/> whose wait has ended.</summary>
-    /// <param name="segment">The segment to step; <see cref="Segment.Update"/> opens a new frame.</param>
+    /// <param name="segment">The segment to step; <see cref="Segment.Update"/> opens a new frame unless
+    /// <see cref="BeginFrame"/> did.</param>
     /// <param name="deltaTime">The frame time in seconds, already multiplied by the time scale.</param>
     /// <param name="unscaledDeltaTime">The real frame time in seconds.</param>
     public void Tick(Segment segment, float deltaTime, float unscaledDeltaTime)
     {
         if (_ticking) throw new InvalidOperationException("Scheduler.Tick cannot be called from inside a sequence.");
-        if (segment == Segment.Update) _frame++;
+        if (segment == Segment.Update)
+        {
+            if (!_frameOpen) _frame++;
+            _frameOpen = false;
+        }
         List<int> order = Order(segment);
         _ticking = true;
         try
@@ -177,10 +196,12 @@ public sealed class Scheduler
                 {
                     return condition();
                 }
-                catch
+                catch (Exception e)
                 {
                     End(s);
-                    throw;
+                    if (ExceptionHandler is not { } handler) throw;
+                    handler(e);
+                    return false;
                 }
             case WaitKind.UntilDone:
                 return !slot.Wait.Handle.IsRunning;
@@ -198,18 +219,20 @@ public sealed class Scheduler
         {
             more = routine.MoveNext();
         }
-        catch
+        catch (Exception e)
         {
             _slots[s].Executing = false;
             End(s);
-            throw;
+            if (ExceptionHandler is not { } handler) throw;
+            handler(e);
+            return;
         }
         // The step may have started sequences: the slot array can have grown, so index again.
         _slots[s].Executing = false;
         if (!_slots[s].Alive)
         {
             // Killed during its own step; disposal was held back until the iterator returned.
-            routine.Dispose();
+            Dispose(routine);
             return;
         }
         if (!more)
@@ -238,7 +261,20 @@ public sealed class Scheduler
         if (slot.Segment == Segment.Update) _updateDirty = true;
         else _lateDirty = true;
         Count--;
-        if (!executing) routine?.Dispose();
+        if (!executing && routine is not null) Dispose(routine);
+    }
+
+    // Disposal runs the iterator's finally blocks, which are user code too.
+    private void Dispose(IEnumerator<Wait> routine)
+    {
+        try
+        {
+            routine.Dispose();
+        }
+        catch (Exception e) when (ExceptionHandler is not null)
+        {
+            ExceptionHandler(e);
+        }
     }
 
     private int Allocate()

@@ -14,6 +14,9 @@ namespace Bastion.Engine.Tweening;
 /// no callback runs.</item>
 /// <item>Killing, completing and creating tweens from inside a callback is safe. Tweens created during a tick start
 /// playing in the next one.</item>
+/// <item>An exception thrown by a getter, a setter or a callback during <see cref="Tick"/> kills that tween (or its
+/// sequence). It goes to <see cref="ExceptionHandler"/> when one is set, else it propagates; either way the manager
+/// stays usable.</item>
 /// <item>Ended tweens are reused for later tweens; their old handles stay safe (see <see cref="Tween"/>). After
 /// warm-up neither ticking nor creating a tween through the target forms allocates.</item>
 /// </list>
@@ -26,10 +29,20 @@ public sealed partial class TweenManager
     private bool _ticking;
 
     /// <summary>A manager whose shakes draw from <paramref name="random"/> (default: <see cref="GameRandom.Default"/>).</summary>
-    public TweenManager(GameRandom? random = null) => Random = random ?? GameRandom.Default;
+    public TweenManager(GameRandom? random = null) => _random = random ?? GameRandom.Default;
 
     /// <summary>The random source of shakes.</summary>
-    public GameRandom Random { get; }
+    public GameRandom Random
+    {
+        get => _random;
+        set => _random = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private GameRandom _random;
+
+    /// <summary>When set, receives the exceptions of tweens ticked by <see cref="Tick"/> (which are killed) instead of
+    /// letting them propagate.</summary>
+    public Action<Exception>? ExceptionHandler { get; set; }
 
     /// <summary>Number of active tweens and sequences, not counting those nested in a sequence.</summary>
     public int Count { get; private set; }
@@ -47,8 +60,17 @@ public sealed partial class TweenManager
             for (int i = 0; i < count; i++)
             {
                 TweenCore core = _active[i];
-                if (core.State == TweenState.Alive && core.Parent is null)
+                if (core.State != TweenState.Alive || core.Parent is not null) continue;
+                try
+                {
                     Advance(core, core.Unscaled ? unscaledDeltaTime : deltaTime);
+                }
+                catch (Exception e)
+                {
+                    if (core.State == TweenState.Alive) EndSilently(core);
+                    if (ExceptionHandler is not { } handler) throw;
+                    handler(e);
+                }
             }
         }
         finally

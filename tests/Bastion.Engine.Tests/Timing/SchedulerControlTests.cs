@@ -193,4 +193,44 @@ public class SchedulerControlTests
         Assert.True(healthy.IsRunning);
         Assert.Equal(["healthy", "healthy"], _f.Log);
     }
+
+    [Fact]
+    public void HandlerReceivesTheFaultsOfStepsConditionsAndFinallyBlocks()
+    {
+        var errors = new List<string>();
+        _f.Scheduler.ExceptionHandler = e => errors.Add(e.Message);
+        IEnumerator<Wait> FaultyStep()
+        {
+            yield return Timing.WaitForOneFrame;
+            throw new InvalidOperationException("step");
+        }
+        IEnumerator<Wait> FaultyFinally()
+        {
+            try
+            {
+                yield return Timing.WaitForSeconds(10f);
+            }
+            finally
+            {
+                throw new InvalidOperationException("finally");
+            }
+        }
+        CoroutineHandle step = _f.Scheduler.Run(FaultyStep());
+        CoroutineHandle condition = _f.Scheduler.Run(Condition());
+        CoroutineHandle cleanup = _f.Scheduler.Run(FaultyFinally());
+        CoroutineHandle healthy = _f.Scheduler.Run(Ticker("healthy"));
+
+        _f.RunFrames(2);
+        cleanup.Kill();
+
+        Assert.Equal(["step", "condition", "finally"], errors);
+        Assert.False(step.IsRunning || condition.IsRunning || cleanup.IsRunning);
+        Assert.True(healthy.IsRunning);
+        Assert.Equal(["healthy", "healthy"], _f.Log);
+
+        static IEnumerator<Wait> Condition()
+        {
+            yield return Timing.WaitUntil(() => throw new InvalidOperationException("condition"));
+        }
+    }
 }

@@ -11,11 +11,14 @@ internal sealed class SchedulerFixture
     public List<string> Log { get; } = [];
     public int Frame { get; private set; }
 
-    /// <summary>One frame: the update segment, the components' update (<paramref name="update"/>), the late segment.</summary>
-    public void RunFrame(float deltaTime = Step, float? unscaledDeltaTime = null, Action? update = null)
+    /// <summary>One frame like the world runs it: the frame opens, start steps (<paramref name="start"/>), the update
+    /// segment, the components' update (<paramref name="update"/>), the late segment.</summary>
+    public void RunFrame(float deltaTime = Step, float? unscaledDeltaTime = null, Action? update = null, Action? start = null)
     {
         Frame++;
         float unscaled = unscaledDeltaTime ?? deltaTime;
+        Scheduler.BeginFrame();
+        start?.Invoke();
         Scheduler.Tick(Segment.Update, deltaTime, unscaled);
         update?.Invoke();
         Scheduler.Tick(Segment.LateUpdate, deltaTime, unscaled);

@@ -149,6 +149,40 @@ public class WaitTimingTests
         Assert.Equal(6, _f.FramesUntil(() => !handle.IsRunning));
     }
 
+    [Fact]
+    public void WaitYieldedBeforeTheUpdateTickCountsFromTheNextFrame()
+    {
+        CoroutineHandle handle = default;
+        // Started from a start step, which runs when the frame has begun but before the update segment.
+        _f.RunFrame(start: () => handle = _f.Scheduler.Run(Steps(Timing.WaitForSeconds(0.2f))));
+
+        Assert.Equal(12, _f.FramesUntil(() => !handle.IsRunning));
+    }
+
+    [Fact]
+    public void WithoutBeginFrameTheUpdateTickOpensTheFrame()
+    {
+        var scheduler = new Scheduler();
+        int steps = 0;
+        IEnumerator<Wait> Routine()
+        {
+            while (true)
+            {
+                yield return Timing.WaitForOneFrame;
+                steps++;
+            }
+        }
+        scheduler.Run(Routine(), segment: Segment.LateUpdate);
+
+        for (int i = 0; i < 3; i++)
+        {
+            scheduler.Tick(Segment.Update, SchedulerFixture.Step, SchedulerFixture.Step);
+            scheduler.Tick(Segment.LateUpdate, SchedulerFixture.Step, SchedulerFixture.Step);
+        }
+
+        Assert.Equal(3, steps);
+    }
+
     [Theory]
     [InlineData(-0.1f)]
     [InlineData(float.NaN)]

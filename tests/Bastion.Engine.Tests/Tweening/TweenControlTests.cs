@@ -195,4 +195,24 @@ public class TweenControlTests
         Assert.Equal(0, _f.Tweens.Count);
         Assert.Empty(_f.Log);
     }
+
+    [Fact]
+    public void FaultyTweenIsKilledAndTheOthersPlayOn()
+    {
+        var errors = new List<Exception>();
+        var healthy = new Target();
+        Tween faulty = _f.Move(_target, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("broken"));
+        _f.Move(healthy, 1f, 0.5f);
+
+        Assert.Throws<InvalidOperationException>(() => _f.RunFrames(1));
+        Assert.False(faulty.IsActive);
+
+        _f.Tweens.ExceptionHandler = errors.Add;
+        Tween second = _f.Tweens.Sequence().AppendCallback(() => throw new InvalidOperationException("callback"));
+        _f.RunSeconds(0.5f);
+
+        Assert.False(second.IsActive);
+        Assert.Equal("callback", Assert.Single(errors).Message);
+        Assert.Equal(1f, healthy.Value);
+    }
 }
