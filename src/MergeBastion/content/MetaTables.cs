@@ -126,7 +126,10 @@ internal static class MetaTables
         for (int i = 0; i < rows.Length; i++)
         {
             string row = TableRules.Row(table, i);
-            rules.NotNegative(rows[i].quantity, row, nameof(BonusProperty.quantity));
+            rules.Require(rows[i].BonusId is BonusEnums.BonusId.FreeCash or BonusEnums.BonusId.X5Cash
+                or BonusEnums.BonusId.FreeDiamonds, row, nameof(BonusProperty.BonusId),
+                rows[i].BonusId + " pays nothing when claimed");
+            rules.Positive(rows[i].quantity, row, nameof(BonusProperty.quantity));
             rules.Sprite(rows[i].Icon, row, nameof(BonusProperty.Icon));
         }
     }
