@@ -4,13 +4,11 @@ docs/layout.md gives where each goes: bg_sky covers the whole screen, bg_ground'
 is at (0, 600), bg_board's top-left at (72, 640).
 """
 
-import math
 import random
 
-from svgkit import Svg, El, fmt, rrect, circle, ellipse, rpoly, polygon, path_shape
-from paint import solid, glow, line, disc, sparkle, flat, rivet
-from palette import (INK, WHITE, SKY_TOP, SKY_MID, SKY_LOW, SKY_HORIZON, DECK, STEEL, GUNMETAL, HOT, GOLD,
-                     CYAN_GLOW, SHADOW, RED)
+from svgkit import Svg, El, fmt, rrect, polygon, path_shape
+from paint import glow, line, disc, sparkle, flat
+from palette import INK, WHITE, SKY_TOP, SKY_MID, SKY_LOW, SKY_HORIZON, DECK, HOT, CYAN_GLOW, SHADOW
 import layout
 
 W, H = 1080, 1920

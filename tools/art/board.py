@@ -2,11 +2,11 @@
 
 import math
 
-from svgkit import Svg, El, fmt, rrect, circle, ellipse, rpoly, ngon, star_points, polygon, path_shape, scale_about
-from paint import solid, shadow, glow, line, disc, sparkle, flat, add_gloss, ring, rivet
+from svgkit import Svg, El, fmt, rrect, rpoly, star_points, polygon, path_shape
+from paint import solid, shadow, glow, line, disc, sparkle, flat, ring, rivet
 from glyphs import glyph
-from palette import (INK, WHITE, STEEL, GUNMETAL, CHROME, GOLD, HOT, RED, BLUE, ORANGE, PURPLE, GREEN,
-                     DIAMOND, DECK, GREY, PINK, CYAN_GLOW, SHADOW, UI_GREEN)
+from palette import (INK, WHITE, STEEL, GUNMETAL, CHROME, GOLD, HOT, RED, BLUE, ORANGE, PURPLE, DIAMOND, DECK,
+                     GREY, SHADOW)
 
 
 # ---- cells -------------------------------------------------------------------------
@@ -142,7 +142,7 @@ def crate(s, ramp, band, emblem, lid_open=False):
         for i in range(7):
             a = math.radians(-160 + i * 23.3)
             d = (f"M{fmt(128 + 30 * math.cos(a - 0.12))} {fmt(100 + 30 * math.sin(a - 0.12))} "
-                 f"L{fmt(128 + 126 * math.cos(a))} {fmt(100 + 126 * math.sin(a))} "
+                 f"L{fmt(128 + 96 * math.cos(a))} {fmt(100 + 96 * math.sin(a))} "
                  f"L{fmt(128 + 30 * math.cos(a + 0.12))} {fmt(100 + 30 * math.sin(a + 0.12))} Z")
             s.add(El("path", d=d, fill="#FFF6C8", opacity=0.65))
         with s.group(transform="rotate(-20 44 104)"):
@@ -271,7 +271,7 @@ def coca_art(s, cx, cy, k):
              stroke=GREY.outline, stroke_width=2 * k))
     line(s, f"M{fmt(X(-24))} {fmt(Y(-26))} V{fmt(Y(40))}", WHITE, 5 * k, opacity=0.55)
     # bubbles: it fizzes
-    for (x, y, r) in ((44, -52, 6), (52, -34, 4), (40, -66, 3.5)):
+    for (x, y, r) in ((46, -40, 6), (54, -24, 4), (42, -54, 3.5)):
         s.add(El("circle", cx=X(x), cy=Y(y), r=r * k, fill="#FFE4E4", stroke=RED.outline, stroke_width=2 * k))
 
 
@@ -282,7 +282,7 @@ def currency(name):
     elif name == "diamond":
         diamond_art(s, 64, 58, 1.08)
     else:
-        coca_art(s, 60, 66, 1.18)
+        coca_art(s, 60, 64, 1.08)
     return s
 
 

@@ -8,11 +8,10 @@ their outlines are twice as heavy, which keeps them readable when shown large.
 
 import math
 
-from svgkit import (Svg, El, fmt, rrect, circle, ellipse, rpoly, ngon, star_points, polygon,
-                    path_shape, scale_about, rotate_about)
-from paint import solid, shadow, glow, line, inked_line, rivet, disc, eye, add_gloss, flat, sparkle
-from palette import (INK, WHITE, STEEL, GUNMETAL, CHROME, HOT, CYAN_GLOW, FLAME, PINK, TEAL, VIOLET,
-                     LIME, MAGMA, RED, GOLD, DIAMOND, PURPLE, ORANGE, BLUE, GREEN)
+from svgkit import Svg, El, fmt, rrect, circle, ellipse, rpoly, path_shape, scale_about, rotate_about
+from paint import solid, glow, line, inked_line, rivet, disc, eye, flat, sparkle
+from palette import (INK, WHITE, STEEL, GUNMETAL, CHROME, HOT, CYAN_GLOW, FLAME, PINK, TEAL, VIOLET, LIME,
+                     MAGMA, RED, GOLD, DIAMOND, PURPLE, BLUE)
 
 C = 128
 OW = 7
@@ -172,8 +171,8 @@ def beetle(s, ramp, horn=False, spots=False, shell2=None):
 
 
 def crab(s, ramp):
-    legs(s, [f"M{C - 60} {y} Q{C - 112} {y - 20} {C - 118} {y - 56}" for y in (110, 134)] +
-         [f"M{C + 60} {y} Q{C + 112} {y - 20} {C + 118} {y - 56}" for y in (110, 134)], ramp, 11)
+    legs(s, [f"M{C - 60} {y} Q{C - 106} {y - 20} {C - 110} {y - 56}" for y in (110, 134)] +
+         [f"M{C + 60} {y} Q{C + 106} {y - 20} {C + 110} {y - 56}" for y in (110, 134)], ramp, 11)
     for k in (-1, 1):
         inked_line(s, f"M{C + k * 46} 150 Q{C + k * 80} 178 {C + k * 70} 196", ramp.shade, 16, 4, ramp.outline)
         claw = rpoly([(C + k * 50, 188), (C + k * 96, 196), (C + k * 88, 236), (C + k * 66, 222),
@@ -194,9 +193,9 @@ def jelly(s, ramp, count=5, squid=False):
     for i in range(count):
         x = C - 64 + i * (128 / (count - 1))
         wob = 16 if i % 2 else -16
-        inked_line(s, f"M{fmt(x)} 110 Q{fmt(x + wob)} 70 {fmt(x)} 44 T{fmt(x)} 8", ramp.shade, 12, 4,
+        inked_line(s, f"M{fmt(x)} 110 Q{fmt(x + wob)} 72 {fmt(x)} 48 T{fmt(x)} 18", ramp.shade, 12, 4,
                    ramp.outline)
-        disc(s, x, 10, 6, ramp.light, ramp.outline, 3)
+        disc(s, x, 18, 6, ramp.light, ramp.outline, 3)
     if squid:
         bell = rpoly([(C - 66, 96), (C + 66, 96), (C + 76, 150), (C + 40, 214), (C, 240), (C - 40, 214),
                       (C - 76, 150)], [20, 20, 34, 30, 14, 30, 34])
@@ -255,8 +254,8 @@ def mine(s, ramp):
 
 
 def dart(s, ramp):
-    thruster(s, C - 38, 44, 22)
-    thruster(s, C + 38, 44, 22)
+    thruster(s, C - 38, 50, 20)
+    thruster(s, C + 38, 50, 20)
     hull = rpoly([(C, 240), (C + 88, 118), (C + 104, 60), (C + 52, 54), (C, 84), (C - 52, 54), (C - 104, 60),
                   (C - 88, 118)], [16, 20, 14, 12, 20, 12, 14, 20])
     solid(s, hull, ramp, depth=10, ow=OW, gloss_k=0.75)
@@ -367,7 +366,7 @@ def boss_kraken(s):
 
 def boss_dreadnought(s):
     for x in (C - 60, C, C + 60):
-        thruster(s, x, 30, 26)
+        thruster(s, x, 48, 20)
     hull = rpoly([(C, 244), (C + 90, 196), (C + 116, 96), (C + 84, 40), (C - 84, 40), (C - 116, 96),
                   (C - 90, 196)], [20, 24, 24, 20, 20, 24, 24])
     solid(s, hull, RED, depth=12, ow=OW)

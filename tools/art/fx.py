@@ -8,11 +8,10 @@ so that an emitter's colour over life tints them.
 import math
 import random
 
-from svgkit import (Svg, El, fmt, rrect, circle, ellipse, rpoly, ngon, star_points, polygon,
-                    path_shape, scale_about, rotate_about)
-from paint import solid, glow, line, disc, sparkle, flat, add_gloss, ring
-from palette import (INK, WHITE, HOT, FLAME, CYAN_GLOW, STEEL, GUNMETAL, CHROME, RED, GOLD, PURPLE,
-                     DIAMOND, ORANGE, PINK, GREEN, BLUE, SHADOW)
+from svgkit import Svg, El, fmt, rrect, rpoly, star_points, path_shape
+from paint import solid, glow, line, disc, sparkle, add_gloss, ring
+from palette import (INK, WHITE, HOT, FLAME, CYAN_GLOW, STEEL, GUNMETAL, CHROME, RED, GOLD, PURPLE, DIAMOND,
+                     ORANGE, PINK, GREEN, BLUE)
 
 BX, BY = 32, 64
 
@@ -120,16 +119,16 @@ def bullet_rocket(s):
 
 
 def bullet_missile(s):
-    rocket(s, STEEL, GUNMETAL, ORANGE, length=72, w=16, flame_len=40, stripes=[26, 48])
+    rocket(s, STEEL, GUNMETAL, ORANGE, length=72, w=16, flame_len=34, stripes=[26, 48])
 
 
 def bullet_heavy_rocket(s):
-    rocket(s, RED, GOLD, GOLD, length=74, w=22, flame_len=44, stripes=[30])
+    rocket(s, RED, GOLD, GOLD, length=74, w=22, flame_len=36, stripes=[30])
 
 
 def bullet_nova_missile(s):
     trail(s, BX, 80, 128, 26, CYAN_GLOW, 0.5)
-    rocket(s, PURPLE, DIAMOND, DIAMOND, length=74, w=20, flame_len=40, stripes=[28, 46], glow_col=CYAN_GLOW)
+    rocket(s, PURPLE, DIAMOND, DIAMOND, length=74, w=20, flame_len=34, stripes=[28, 46], glow_col=CYAN_GLOW)
 
 
 BULLETS = [

@@ -13,7 +13,7 @@ GLYPHS = {
     "2": "M11 20 C12 12 18 10 24 10 C32 10 37 14 37 21 C37 31 24 38 11 54 L38 54",
     "3": "M12 14 C16 11 20 10 24 10 C32 10 36 14 36 20 C36 27 30 31 22 31 C32 31 38 35 38 43 "
          "C38 51 31 54 24 54 C18 54 14 52 11 49",
-    "4": "M31 54 L31 10 L10 40 L39 40",
+    "4": "M30 54 L30 10 L10 40 L38 40",
     "5": "M36 10 L16 10 L13 29 C17 27 21 26 25 26 C34 26 38 32 38 40 C38 49 32 54 24 54 C18 54 14 52 11 49",
     "6": "M35 13 C32 11 28 10 25 10 C15 10 10 20 10 35 C10 47 16 54 24 54 C32 54 38 48 38 41 "
          "C38 33 32 28 24 28 C17 28 12 32 10 37",
@@ -43,14 +43,5 @@ def glyph(s, ch, x, y, scale=1.0, fill=WHITE, outline=INK, weight=9, ow=5):
                 for (cx, cy) in ((14, 17), (34, 47)):
                     s.add(El("circle", cx=cx, cy=cy, r=5, fill="none", stroke=col, stroke_width=w * 0.8))
             if ch == "?":
-                s.add(El("circle", cx=24, cy=53, r=w * 0.55 if col == fill else (w * 0.55),
-                         fill=col))
+                s.add(El("circle", cx=24, cy=53, r=w * 0.55, fill=col))
 
-
-def text(s, chars, cx, cy, height, fill=WHITE, outline=INK, weight=9, ow=5, spacing=0.78):
-    """A short run of glyphs centred on (cx, cy); `height` is the glyph box height (64 units)."""
-    k = height / 64
-    adv = 48 * k * spacing
-    x0 = cx - adv * (len(chars) - 1) / 2 - 24 * k
-    for i, ch in enumerate(chars):
-        glyph(s, ch, x0 + i * adv, cy - 32 * k, k, fill, outline, weight, ow)

@@ -2,12 +2,11 @@
 
 import math
 
-from svgkit import (Svg, El, fmt, rrect, circle, ellipse, rpoly, ngon, star_points, polygon, path_shape,
-                    scale_about, rotate_about)
-from paint import solid, shadow, glow, line, disc, sparkle, flat, add_gloss, ring, rivet, inked_line, bolt_points
-from glyphs import glyph, text
-from palette import (INK, WHITE, CREAM, STEEL, GUNMETAL, CHROME, GOLD, HOT, RED, BLUE, ORANGE, PURPLE, GREEN,
-                     DIAMOND, GREY, PINK, TEAL, CYAN_GLOW, UI_GREEN, UI_RED, PANEL, PAPER, FLAME, NIGHT)
+from svgkit import Svg, El, rrect, circle, ellipse, rpoly, star_points, path_shape, rotate_about
+from paint import solid, glow, line, disc, flat, add_gloss, inked_line, bolt_points
+from glyphs import glyph
+from palette import (INK, WHITE, STEEL, CHROME, GOLD, HOT, RED, BLUE, ORANGE, PURPLE, GREEN, GREY, PINK,
+                     UI_GREEN, UI_RED, FLAME)
 import board
 import ui
 
@@ -76,6 +75,11 @@ def icon_coins(s):
 
 
 def icon_missions(s):
+    with s.group(transform="translate(0 -4)"):
+        missions_art(s)
+
+
+def missions_art(s):
     board_ = rrect(22, 16, 84, 104, 12)
     solid(s, board_, ORANGE, depth=5, ow=OW, gloss=False)
     paper = rrect(32, 30, 64, 82, 6)
@@ -90,8 +94,8 @@ def icon_missions(s):
 def icon_wheel(s):
     with s.group(transform="translate(8 12) scale(0.21875)"):
         ui.wheel_art(s)
-    pin = path_shape("M64 40 C58 30 50 22 50 14 C50 6 56 2 64 2 C72 2 78 6 78 14 C78 22 70 30 64 40 Z",
-                     (50, 2, 78, 40))
+    pin = path_shape("M64 44 C58 34 50 26 50 18 C50 10 56 6 64 6 C72 6 78 10 78 18 C78 26 70 34 64 44 Z",
+                     (50, 6, 78, 44))
     solid(s, pin, RED, ow=4, gloss=False)
 
 
@@ -141,7 +145,7 @@ def icon_ads(s):
 
 
 def icon_lock(s):
-    board.padlock(s, 64, 70, 1.0, GOLD)
+    board.padlock(s, 64, 64, 1.0, GOLD)
 
 
 def speaker(s):

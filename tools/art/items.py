@@ -7,12 +7,12 @@ turret turns about that point. Each level of a tier adds a visible part; the tie
 sets the colour ramp and the silhouette.
 """
 
-from svgkit import Svg, El, fmt, rrect, circle, rpoly, ngon, star_points, polygon, scale_about, mirror_x
-from paint import solid, shadow, glow, line, rivet, disc, add_gloss, flat
-from parts import (barrel, tread, wheel, headlight, star_emblem, trim, exhaust, hatch, antenna,
-                   coil, rocket_tube, plate, cylinder, chrome_rim)
-from palette import (INK, WHITE, GREEN, BLUE, ORANGE, RED, PURPLE, GOLD, STEEL, GUNMETAL, CHROME,
-                     HOT, CYAN_GLOW, TIERS, TIER_NAMES, DIAMOND, PINK)
+from svgkit import Svg, El, fmt, rrect, circle, rpoly, ngon, star_points, polygon, scale_about
+from paint import solid, shadow, glow, line, disc, flat
+from parts import (barrel, tread, wheel, headlight, star_emblem, trim, exhaust, hatch, antenna, coil,
+                   rocket_tube, plate, cylinder)
+from palette import (INK, WHITE, GREEN, BLUE, ORANGE, RED, PURPLE, GOLD, STEEL, GUNMETAL, CHROME, HOT,
+                     CYAN_GLOW, TIER_NAMES, PINK)
 
 C = 128  # pivot
 OW = 7   # outline width of item parts
@@ -83,14 +83,18 @@ def guard_body(s, lvl):
     if lvl >= 5:
         trim(s, hull, GOLD.base, 5, inset=0.86)
     if lvl >= 2:
-        plow = rpoly([(128, 18), (176, 46), (168, 58), (128, 40), (88, 58), (80, 46)], 6)
-        solid(s, plow, STEEL, depth=4, ow=6)
+        plow = rpoly([(128, 14), (190, 44), (182, 62), (128, 38), (74, 62), (66, 44)], 6)
+        solid(s, plow, GOLD, depth=5, ow=6, gloss=False)
+        for x in (92, 116, 140, 164):
+            y = 30 + abs(x + 6 - 128) * 0.48
+            flat(s, polygon([(x, y + 2), (x + 10, y - 3), (x + 14, y + 6), (x + 4, y + 11)]), INK, opacity=0.8)
+    if lvl >= 3:
+        # jerry cans on the rear deck
+        for x in (86, 150):
+            plate(s, rrect(x, 190, 20, 22, 4), GREEN, depth=3, ow=5)
     if lvl >= 4:
         for x in (78, 178):
             headlight(s, x, 86, 6)
-    if lvl >= 3:
-        for i in range(4):
-            line(s, f"M{98 + i * 20} 190 v14", r.outline, 4, opacity=0.6)
     ring_mount(s, 48, r)
 
 
@@ -124,9 +128,13 @@ def bulwark_body(s, lvl):
     if lvl >= 5:
         trim(s, hull, GOLD.base, 5)
     if lvl >= 2:
-        # spare track links bolted on the glacis
-        for i, x in enumerate((92, 116, 140, 164)):
-            plate(s, rrect(x - 10, 44, 20, 16, 5), GUNMETAL, depth=3, ow=5)
+        for x in (20, 176):
+            plate(s, rrect(x, 30, 60, 30, 12), r, depth=5, rivets=[(x + 14, 45), (x + 46, 45)])
+        headlight(s, 84, 70, 8)
+        headlight(s, 172, 70, 8)
+    if lvl >= 3:
+        for x in (92, 164):
+            exhaust(s, x, 214, 16, 20)
     if lvl >= 4:
         for side in (-1, 1):
             x = C + side * 66
@@ -169,6 +177,9 @@ def striker_body(s, lvl):
     if lvl >= 2:
         headlight(s, 100, 56, 6)
         headlight(s, 156, 56, 6)
+        s.add(El("ellipse", cx=196, cy=196, rx=26, ry=20, fill=STEEL.light, stroke=INK, stroke_width=5))
+        s.add(El("ellipse", cx=196, cy=196, rx=14, ry=10, fill=STEEL.base, stroke=INK, stroke_width=3))
+        disc(s, 196, 196, 4, "#FF3B3B")
     if lvl >= 4:
         for side in (-1, 1):
             rocket_tube(s, C + side * 86, 96, 156, 16, RED)
@@ -230,8 +241,8 @@ def nova_body(s, lvl):
 
 def nova_turret(s, lvl):
     r = PURPLE
-    top = {1: 32, 2: 28, 3: 22, 4: 18, 5: 14}[lvl]
-    glow(s, C, top, 22, CYAN_GLOW, 0.9)
+    top = {1: 32, 2: 28, 3: 24, 4: 21, 5: 18}[lvl]
+    glow(s, C, top, min(22, top - 4), CYAN_GLOW, 0.9)
     barrel(s, C, top, 108, 16, ramp=CHROME, muzzle=False)
     disc(s, C, top, 10, "#E8FFFF", "#0F4E7A", 4)
     coils = {1: 1, 2: 1, 3: 2, 4: 2, 5: 3}[lvl]
@@ -268,6 +279,10 @@ def titan_body(s, lvl):
         for side in (-1, 1):
             shield = [(C + side * 60, 52), (C + side * 104, 84), (C + side * 100, 120), (C + side * 64, 96)]
             solid(s, rpoly(shield, 8), r, depth=5, ow=6)
+    if lvl >= 3:
+        for x in (C - 26, C + 26):
+            glow(s, x, 226, 20, CYAN_GLOW, 0.8)
+            exhaust(s, x, 214, 16, 20)
     if lvl >= 4:
         for side in (-1, 1):
             x = C + side * 76
@@ -315,7 +330,7 @@ FAMILIES = [
 
 
 def level_scale(lvl):
-    return 0.86 + 0.035 * (lvl - 1)
+    return 0.82 + 0.045 * (lvl - 1)
 
 
 def draw(level, part):

@@ -7,7 +7,7 @@ Light comes from the top left. Every solid part is drawn as
   4. a soft white gloss over the upper part of the face.
 """
 
-from svgkit import El, Shape, circle, ellipse, fmt, scale_about, rrect
+from svgkit import El, fmt, scale_about
 from palette import INK, SHADOW, WHITE
 
 
@@ -121,8 +121,3 @@ def ring(s, cx, cy, r, width, color, opacity=None):
 def disc(s, cx, cy, r, fill, stroke=None, ow=None, opacity=None):
     s.add(El("circle", cx=cx, cy=cy, r=r, fill=fill, stroke=stroke, stroke_width=ow,
              opacity=opacity))
-
-
-__all__ = ["solid", "add_gloss", "flat", "shadow", "glow", "line", "inked_line", "rivet",
-           "sparkle", "eye", "bolt_points", "ring", "disc", "face_fill", "side_fill",
-           "circle", "ellipse", "rrect", "Shape"]

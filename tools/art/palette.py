@@ -7,9 +7,7 @@ from collections import namedtuple
 Ramp = namedtuple("Ramp", "light base shade outline")
 
 INK = "#1B1F3B"          # universal dark for neutral outlines, pupils, icon glyph edges
-NIGHT = "#283163"        # dark UI fill
 WHITE = "#FFFFFF"
-CREAM = "#FFF6E0"        # panel paper, glyph fill on dark
 SHADOW = "#0E1230"       # drop shadows, used at 25-35 % opacity
 
 # item tiers (six silhouette families, one ramp each)
@@ -55,5 +53,4 @@ SKY_LOW = "#4C73C2"
 SKY_HORIZON = "#9BD3F2"
 DECK = Ramp("#6E7FAE", "#4A5886", "#343F66", "#1B2142")
 
-TIERS = [GREEN, BLUE, ORANGE, RED, PURPLE, GOLD]
 TIER_NAMES = ["Scout", "Guard", "Bulwark", "Striker", "Nova", "Titan"]

@@ -1,7 +1,7 @@
 """Machine parts shared by the item families: barrels, treads, wheels, lights, trims."""
 
-from svgkit import El, fmt, rrect, circle, rpoly, star_points, polygon
-from paint import solid, line, glow, rivet, disc, add_gloss
+from svgkit import El, fmt, rrect, rpoly, star_points
+from paint import solid, line, glow, rivet, disc
 from palette import INK, WHITE, STEEL, GUNMETAL, GOLD, HOT, CHROME, CYAN_GLOW
 
 

@@ -294,10 +294,6 @@ def rrect_points(x, y, w, h, r, steps=6):
     return pts
 
 
-def mirror_x(points, cx):
-    return [(2 * cx - x, y) for x, y in points]
-
-
 def scale_about(cx, cy, k, ky=None):
     ky = k if ky is None else ky
     return f"translate({fmt(cx)} {fmt(cy)}) scale({fmt(k)} {fmt(ky)}) translate({fmt(-cx)} {fmt(-cy)})"

@@ -7,13 +7,12 @@
 
 import math
 
-from svgkit import (Svg, El, fmt, rrect, circle, ellipse, rpoly, ngon, star_points, polygon, path_shape,
-                    clip_convex, rrect_points, scale_about, rotate_about)
-from paint import solid, shadow, glow, line, disc, sparkle, flat, add_gloss, ring, rivet, inked_line
+from svgkit import (Svg, El, fmt, rrect, circle, ellipse, rpoly, star_points, polygon, path_shape,
+                    clip_convex, rrect_points, rotate_about)
+from paint import solid, glow, line, disc, sparkle, flat, rivet
 from glyphs import glyph
-from palette import (INK, WHITE, NIGHT, CREAM, STEEL, GUNMETAL, CHROME, GOLD, HOT, RED, BLUE, ORANGE, PURPLE,
-                     GREEN, DIAMOND, GREY, PINK, TEAL, CYAN_GLOW, SHADOW, UI_GREEN, UI_BLUE, UI_ORANGE, UI_RED,
-                     UI_GREY, PANEL, PAPER, FLAME)
+from palette import (INK, WHITE, STEEL, CHROME, GOLD, HOT, RED, BLUE, ORANGE, PURPLE, GREEN, DIAMOND, PINK,
+                     TEAL, CYAN_GLOW, SHADOW, UI_GREEN, UI_BLUE, UI_ORANGE, UI_RED, UI_GREY, PANEL, PAPER)
 import board
 import items
 
@@ -217,12 +216,12 @@ def wheel_art(s):
 
 
 def wheel_pointer():
-    s = Svg(96, 128, "lucky wheel pointer; its tip (48, 120) points down at the winning segment")
-    pin = path_shape("M48 122 C36 96 12 70 12 46 C12 24 28 8 48 8 C68 8 84 24 84 46 C84 70 60 96 48 122 Z",
-                     (12, 8, 84, 122))
+    s = Svg(96, 128, "lucky wheel pointer; its tip (48, 116) points down at the winning segment")
+    pin = path_shape("M48 116 C36 92 12 68 12 44 C12 22 28 6 48 6 C68 6 84 22 84 44 C84 68 60 92 48 116 Z",
+                     (12, 6, 84, 116))
     solid(s, pin, RED, depth=6, ow=7)
-    disc(s, 48, 46, 16, GOLD.base, GOLD.outline, 5)
-    disc(s, 44, 42, 5, WHITE, opacity=0.8)
+    disc(s, 48, 44, 16, GOLD.base, GOLD.outline, 5)
+    disc(s, 44, 40, 5, WHITE, opacity=0.8)
     return s
 
 
@@ -231,10 +230,10 @@ def wheel_pointer():
 def bonus_plane():
     s = Svg(384, 192, "flying bonus carrier, facing right; a gift hangs below; pivot at the image centre")
     # ropes and gift
-    line(s, "M176 90 L160 124 M208 90 L224 124", INK, 4)
-    with s.group(transform="translate(134 86) scale(0.45)"):
+    line(s, "M176 96 L166 124 M206 96 L216 124", INK, 4)
+    with s.group(transform="translate(140 92) scale(0.4)"):
         board.gift(s)
-    with s.group(transform="translate(0 -24)"):
+    with s.group(transform="translate(0 -16)"):
         plane_art(s)
     return s
 
@@ -260,8 +259,8 @@ def plane_art(s):
     solid(s, wing, ORANGE, depth=4, ow=6)
     # nose and propeller
     disc(s, 318, 84, 12, GOLD.base, INK, 5)
-    s.add(El("ellipse", cx=326, cy=84, rx=8, ry=56, fill=CHROME.base, opacity=0.45))
-    s.add(El("ellipse", cx=326, cy=84, rx=8, ry=56, fill="none", stroke=INK, stroke_width=3, opacity=0.5))
+    s.add(El("ellipse", cx=326, cy=84, rx=8, ry=48, fill=CHROME.base, opacity=0.45))
+    s.add(El("ellipse", cx=326, cy=84, rx=8, ry=48, fill="none", stroke=INK, stroke_width=3, opacity=0.5))
 
 
 def logo():
