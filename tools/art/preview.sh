@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Renders sprites to a PNG contact sheet for a quick look (needs rsvg-convert and ImageMagick).
 # usage: tools/art/preview.sh OUT.png ['GLOB GLOB ...' [SIZE [COLUMNS [BACKGROUND]]]]
-# e.g.   tools/art/preview.sh /some/tmp/items.png 'item_??' 160 10
+# e.g.   tools/art/preview.sh sheet.png 'item_??' 160 10
 set -euo pipefail
 sheet=${1:?output png}
 globs=${2:-*}
