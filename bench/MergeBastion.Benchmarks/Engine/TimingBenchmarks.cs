@@ -31,7 +31,7 @@ public class TimingBenchmarks
             _scheduler.Run(routine, segment: i % 4 == 0 ? Segment.LateUpdate : Segment.Update);
         }
 
-        _tweens = new TweenManager(new GameRandom(1));
+        _tweens = new TweenManager(new Bastion.Engine.Randomness.GameRandom(1));
         TweensWorkload.Start(_tweens, 500);
     }
 

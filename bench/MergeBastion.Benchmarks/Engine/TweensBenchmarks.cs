@@ -17,7 +17,7 @@ public class TweensBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _tweens = new TweenManager(new GameRandom(1));
+        _tweens = new TweenManager(new Bastion.Engine.Randomness.GameRandom(1));
         _nodes = TweensWorkload.Start(_tweens, 500);
         // Fill the pool that the creation benchmark draws from.
         CreateAndCompleteHundred();
