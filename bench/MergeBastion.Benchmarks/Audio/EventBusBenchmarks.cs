@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using MergeBastion.Core.Events;
 using static MergeBastion.Core.Events.ActionEnums;
-using static MergeBastion.Core.Events.MissionEnums;
+using static MergeBastion.MissionEnums;
 
 namespace MergeBastion.Benchmarks.Audio;
 

@@ -1,6 +1,6 @@
 using MergeBastion.Core.Events;
 using static MergeBastion.Core.Events.ActionEnums;
-using static MergeBastion.Core.Events.MissionEnums;
+using static MergeBastion.MissionEnums;
 
 namespace MergeBastion.Tests.Events;
 

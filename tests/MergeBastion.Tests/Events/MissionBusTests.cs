@@ -1,5 +1,5 @@
 using MergeBastion.Core.Events;
-using static MergeBastion.Core.Events.MissionEnums;
+using static MergeBastion.MissionEnums;
 
 namespace MergeBastion.Tests.Events;
 

@@ -1,4 +1,4 @@
-using static MergeBastion.Core.Events.MissionEnums;
+using static MergeBastion.MissionEnums;
 
 namespace MergeBastion.Core.Events;
 
