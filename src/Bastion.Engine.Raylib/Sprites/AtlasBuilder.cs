@@ -11,6 +11,8 @@ public sealed class AtlasBuilder
     /// <summary>Clear pixels between sprites, so that filtering never picks up a neighbour.</summary>
     public const int Padding = 2;
 
+    private const int WhiteSize = 4;
+
     private static readonly int[] PageSizes = [2048, 4096];
 
     /// <summary>Creates a builder; <paramref name="cache"/> may be null to always rasterize.</summary>
@@ -75,8 +77,10 @@ public sealed class AtlasBuilder
         foreach (var e in errors)
             if (e != null) throw e is SpriteLoadException ? e : new SpriteLoadException(e.Message, e);
 
-        var rects = new (int, int)[images.Length];
-        for (var i = 0; i < images.Length; i++) rects[i] = (images[i].Width, images[i].Height);
+        // The white block goes first so that it sits on page 0, beside the sprites rectangles batch with.
+        var rects = new (int, int)[images.Length + 1];
+        rects[0] = (WhiteSize, WhiteSize);
+        for (var i = 0; i < images.Length; i++) rects[i + 1] = (images[i].Width, images[i].Height);
         var pack = PackOnFewestPages(rects);
 
         var pageSize = pack.Packer.PageSize;
@@ -87,12 +91,16 @@ public sealed class AtlasBuilder
         var regions = new AtlasRegion[sources.Count];
         for (var i = 0; i < images.Length; i++)
         {
-            var r = pack.Result.Placements[i];
+            var r = pack.Result.Placements[i + 1];
             pages[r.Page].Blit(images[i], r.X, r.Y);
             names[i] = sources[i].Name;
             regions[i] = new AtlasRegion(r.Page, r.X, r.Y, r.Width, r.Height, sizes[i].Width, sizes[i].Height);
         }
-        return new AtlasImage(scale, names, regions, pages);
+        var w = pack.Result.Placements[0];
+        var white = new RasterImage(WhiteSize, WhiteSize);
+        Array.Fill(white.Pixels, (byte)255);
+        pages[w.Page].Blit(white, w.X, w.Y);
+        return new AtlasImage(scale, names, regions, pages, new AtlasRegion(w.Page, w.X, w.Y, w.Width, w.Height, WhiteSize, WhiteSize));
     }
 
     private (ShelfPacker Packer, PackResult Result) PackOnFewestPages((int, int)[] rects)
@@ -105,7 +113,7 @@ public sealed class AtlasBuilder
             PackResult result;
             try
             {
-                result = packer.Pack(rects);
+                result = packer.Pack(rects, pinned: 1);
             }
             catch (ArgumentException)
             {

@@ -12,7 +12,7 @@ namespace Bastion.Engine.Raylib.Sprites;
 public sealed class AtlasCache(string folder)
 {
     private const uint Magic = 0x5441424D; // "MBAT"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
     /// <summary>The folder holding the cache files.</summary>
     public string Folder { get; } = folder;
@@ -79,6 +79,8 @@ public sealed class AtlasCache(string folder)
                 regions[i] = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
                     reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
             }
+            var white = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
             var pages = new RasterImage[reader.ReadInt32()];
             for (var p = 0; p < pages.Length; p++)
             {
@@ -91,10 +93,10 @@ public sealed class AtlasCache(string folder)
                 using var inflate = new ZLibStream(slice, CompressionMode.Decompress);
                 inflate.ReadExactly(pages[p].Pixels);
             }
-            foreach (var r in regions)
+            foreach (var r in regions.Append(white))
                 if (r.Page < 0 || r.Page >= pages.Length || r.X < 0 || r.Y < 0 ||
                     r.X + r.Width > pages[r.Page].Width || r.Y + r.Height > pages[r.Page].Height) return false;
-            atlas = new AtlasImage(scale, names, regions, pages);
+            atlas = new AtlasImage(scale, names, regions, pages, white);
             return true;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or UnauthorizedAccessException)
@@ -125,6 +127,9 @@ public sealed class AtlasCache(string folder)
                     writer.Write(r.Page); writer.Write(r.X); writer.Write(r.Y); writer.Write(r.Width); writer.Write(r.Height);
                     writer.Write(r.ReferenceWidth); writer.Write(r.ReferenceHeight);
                 }
+                var w = atlas.White;
+                writer.Write(w.Page); writer.Write(w.X); writer.Write(w.Y); writer.Write(w.Width); writer.Write(w.Height);
+                writer.Write(w.ReferenceWidth); writer.Write(w.ReferenceHeight);
                 writer.Write(atlas.Pages.Length);
                 foreach (var page in atlas.Pages)
                 {

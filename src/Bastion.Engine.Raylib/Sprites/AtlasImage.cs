@@ -7,13 +7,14 @@ namespace Bastion.Engine.Raylib.Sprites;
 public sealed class AtlasImage
 {
     /// <summary>Creates an atlas from its parts.</summary>
-    public AtlasImage(float scale, string[] names, AtlasRegion[] regions, RasterImage[] pages)
+    public AtlasImage(float scale, string[] names, AtlasRegion[] regions, RasterImage[] pages, AtlasRegion white)
     {
         if (names.Length != regions.Length) throw new ArgumentException("One region per name.", nameof(regions));
         Scale = scale;
         Names = names;
         Regions = regions;
         Pages = pages;
+        White = white;
     }
 
     /// <summary>Atlas pixels per reference pixel.</summary>
@@ -27,4 +28,7 @@ public sealed class AtlasImage
 
     /// <summary>The page images.</summary>
     public RasterImage[] Pages { get; }
+
+    /// <summary>A small opaque white block on page 0: plain rectangles draw from it and stay in the sprites' batch.</summary>
+    public AtlasRegion White { get; }
 }

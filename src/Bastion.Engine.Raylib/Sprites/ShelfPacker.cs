@@ -23,20 +23,21 @@ public sealed class ShelfPacker
 
     /// <summary>
     /// Places every size; the result holds, per input index, the page and the top-left corner of the rectangle.
+    /// The first <paramref name="pinned"/> rectangles go first, in order, at the top of page 0.
     /// </summary>
-    public PackResult Pack(ReadOnlySpan<(int Width, int Height)> sizes)
+    public PackResult Pack(ReadOnlySpan<(int Width, int Height)> sizes, int pinned = 0)
     {
         var placements = new PackedRect[sizes.Length];
         var order = new int[sizes.Length];
         for (var i = 0; i < order.Length; i++) order[i] = i;
         var copy = sizes.ToArray();
         // Tallest first keeps shelves tight; ties by width, then input order, so that the layout is stable.
-        Array.Sort(order, (a, b) =>
+        Array.Sort(order, pinned, order.Length - pinned, Comparer<int>.Create((a, b) =>
         {
             var c = copy[b].Height.CompareTo(copy[a].Height);
             if (c == 0) c = copy[b].Width.CompareTo(copy[a].Width);
             return c != 0 ? c : a.CompareTo(b);
-        });
+        }));
 
         var page = 0;
         int x = Padding, y = Padding, shelfHeight = 0;
