@@ -18,6 +18,9 @@ public sealed record RaylibHostSettings
     /// <summary>Folder of the atlas cache; null for the user's cache folder.</summary>
     public string? CacheFolder { get; init; }
 
+    /// <summary>The code points the texts use (the game's language tables); null for ASCII and Latin-1.</summary>
+    public IReadOnlyList<int>? GlyphSet { get; init; }
+
     /// <summary>Where the backend's log lines go.</summary>
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
 }

@@ -47,6 +47,8 @@ public sealed class RaylibRenderer : IRenderBackend
         _height = Rlgl.GetFramebufferHeight();
         Rl.ClearBackground(ToColor(clearColor, premultiply: false));
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored transforms and fan triangles wind either way; nothing here is meant to be culled.
+        Rlgl.DisableBackfaceCulling();
         _batcher.BeginFrame();
         _sprites = _texts = _rects = _culled = 0;
         var clipped = false;
@@ -85,6 +87,7 @@ public sealed class RaylibRenderer : IRenderBackend
         _batcher.Flush();
         if (clipped) _batcher.SetScissor(null);
         Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
         LastFrame = new FrameStats(_sprites, _texts, _rects, _batcher.Quads, _batcher.TextureSwitches, _batcher.DrawCalls, _culled);
     }
 
@@ -168,7 +171,8 @@ public sealed class RaylibRenderer : IRenderBackend
                 SpriteGeometry.Emit(_batcher, plain, m, white, ToColor(c.Color, premultiply: true));
                 break;
             case DrawKind.Text:
-                TextPainter.Draw(_batcher, c, m, Font);
+                // Laid out again only if the same text was drawn at another size since it was collected.
+                TextPainter.Draw(_batcher, c, m, Font, TextPainter.LayoutOf(c.Text!, c, Font));
                 break;
         }
     }

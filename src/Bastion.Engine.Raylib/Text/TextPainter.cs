@@ -45,9 +45,8 @@ internal static class TextPainter
         y0 = top - layout.Height - margin;
     }
 
-    public static void Draw(QuadBatcher batcher, in DrawCommand c, in Matrix3x2 m, FontFace font)
+    public static void Draw(QuadBatcher batcher, in DrawCommand c, in Matrix3x2 m, FontFace font, TextLayout layout)
     {
-        var layout = (TextLayout)c.Text!.BackendData!;
         if (layout.GlyphCount == 0) return;
         var sizeIndex = font.PickSize(c.FontPixelSize > 0 ? c.FontPixelSize : c.FontSize);
         if (c.OutlineWidth > 0 && c.OutlineColor.W > 0)
