@@ -28,7 +28,7 @@ public sealed class RaylibHost : IDisposable
     private readonly string? _fontFile;
     private readonly string _fontDescription;
     private IReadOnlyList<int> _glyphs;
-    private int _targetFps;
+    private int _targetFps = -1;
     private bool _paused;
     private double _resizedAt = -1;
 
@@ -66,6 +66,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Fills the draw list from the world each frame; the host draws what it holds.</summary>
     public Action<World, DrawList>? Collect { get; set; }
 
+    /// <summary>The world being run.</summary>
+    public World World => _world;
+
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
@@ -91,7 +94,7 @@ public sealed class RaylibHost : IDisposable
             HandleWindow(clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
             _world.Pointer.Report(Rl.IsMouseButtonDown(MouseButton.Left), _window.MouseInGame(), Rl.GetMouseWheelMove());
-            _world.Step(Frames == 0 ? 1f / _targetFps : Rl.GetFrameTime());
+            _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
             _world.Audio.Flush(_audio);
             _audio.Update();
             if (!Rl.IsWindowMinimized()) DrawFrame();
@@ -153,7 +156,8 @@ public sealed class RaylibHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        var fps = Math.Clamp(_world.Screen.TargetFrameRate, 1, 1000);
+        // Zero or less runs unpaced, as fast as the machine goes (load tests).
+        var fps = Math.Clamp(_world.Screen.TargetFrameRate, 0, 1000);
         if (fps == _targetFps) return;
         _targetFps = fps;
         Rl.SetTargetFPS(fps);
