@@ -25,7 +25,7 @@ public sealed class TitleText : ShowcaseDrawable
     /// <inheritdoc />
     public override void Draw(DrawList list)
     {
-        Text(list, _title, new Vector2(540, 1830), new Vector2(1040, 110), 60, TextAlignment.MiddleCenter, new Vector4(1f, 0.86f, 0.35f, 1f), 6f);
+        Text(list, _title, new Vector2(540, 1830), new Vector2(1040, 110), 54, TextAlignment.MiddleCenter, new Vector4(1f, 0.86f, 0.35f, 1f), 6f);
         Text(list, _info, new Vector2(540, 1740), new Vector2(1040, 60), 36, TextAlignment.MiddleCenter, new Vector4(0.8f, 0.85f, 1f, 1f));
     }
 }
