@@ -99,10 +99,7 @@ public static class Program
 
     private static int RunWindow(string assets, DesktopOptions options)
     {
-        var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64))
-        {
-            ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}"),
-        };
+        var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
         world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "showcase"));
         using var host = new RaylibHost(world, new RaylibHostSettings
         {
@@ -113,6 +110,8 @@ public static class Program
         host.Collect = ShowcaseCollector.Collect;
         ShowcaseScene.Register(world);
         world.Scenes.Load(options.Stress ? ShowcaseScene.StressName : ShowcaseScene.Name);
+        // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.
+        world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
         world.Dispose();

@@ -10,7 +10,7 @@ public sealed class FillGauges : ShowcaseDrawable
     private Sprite? _ring, _coin, _button;
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void Awake()
     {
         var s = World.Graphics.Sprites;
         (_ring, _coin, _button) = (s.Get("ring"), s.Get("coin"), s.Get("button"));

@@ -19,7 +19,7 @@ public sealed class ScrollList : ShowcaseDrawable
     public float Offset => _offset;
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void Awake()
     {
         var s = World.Graphics.Sprites;
         (_panel, _coin, _gem) = (s.Get("panel"), s.Get("coin"), s.Get("gem"));

@@ -22,7 +22,7 @@ public sealed class ShowcaseButton : ShowcaseDrawable
     public SparkBurst? Burst { get; set; }
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void Awake()
     {
         _sprite = World.Graphics.Sprites.Get("button");
         _label.Set("Click me");

@@ -24,7 +24,7 @@ public sealed class SparkBurst : ShowcaseDrawable
     public int Live => _live;
 
     /// <inheritdoc />
-    protected override void Start() => _sprite = World.Graphics.Sprites.Get("spark");
+    protected override void Awake() => _sprite = World.Graphics.Sprites.Get("spark");
 
     /// <summary>Sends <paramref name="count"/> sparks out from <paramref name="origin"/>.</summary>
     public void Fire(Vector2 origin, int count)

@@ -10,7 +10,7 @@ public sealed class SpriteRow : ShowcaseDrawable
     private float _time;
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void Awake()
     {
         var s = World.Graphics.Sprites;
         _sprites = [s.Get("coin"), s.Get("gem"), s.Get("tank"), s.Get("tank"), s.Get("coin")];

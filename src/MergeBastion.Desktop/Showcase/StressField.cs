@@ -28,7 +28,7 @@ public sealed class StressField : ShowcaseDrawable
     }
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void Awake()
     {
         var s = World.Graphics.Sprites;
         _sprites = [s.Get("coin"), s.Get("gem"), s.Get("tank"), s.Get("spark"), s.Get("ring")];
