@@ -1,3 +1,5 @@
+using Bastion.Engine.UI;
+
 namespace Bastion.Engine.Rendering;
 
 /// <summary>
@@ -9,8 +11,15 @@ public sealed class Graphics
 {
     private SpriteCatalog _sprites = new();
     private ITextMeasurer _textMeasurer = new FixedAdvanceTextMeasurer();
+    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Canvas> _canvases = new(4);
+    private int _nextSerial;
 
-    internal Graphics(World world) => World = world;
+    internal Graphics(World world)
+    {
+        World = world;
+        world.AddSystem(new UIInputSystem());
+    }
 
     /// <summary>The world this belongs to.</summary>
     public World World { get; }
@@ -28,4 +37,36 @@ public sealed class Graphics
         get => _textMeasurer;
         set => _textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Enabled world renderers (unordered).</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>Enabled canvases, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Register(Renderer r)
+    {
+        if (r.RegistryIndex >= 0) return;
+        if (r.Serial < 0) r.Serial = _nextSerial++;
+        r.RegistryIndex = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void Unregister(Renderer r)
+    {
+        var i = r.RegistryIndex;
+        if (i < 0) return;
+        var last = _renderers[^1];
+        _renderers[i] = last;
+        last.RegistryIndex = i;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        r.RegistryIndex = -1;
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (!_canvases.Contains(c)) _canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
 }
