@@ -63,8 +63,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The renderer, with the figures of the last frame.</summary>
     public RaylibRenderer Renderer { get; }
 
-    /// <summary>Fills the draw list from the world each frame; the host draws what it holds.</summary>
-    public Action<World, DrawList>? Collect { get; set; }
+    /// <summary>Fills the draw list from the world each frame (the engine's collector unless replaced).</summary>
+    public Action<World, DrawList> Collect { get; set; } = new RenderCollector().Collect;
 
     /// <summary>The world being run.</summary>
     public World World => _world;
@@ -113,11 +113,7 @@ public sealed class RaylibHost : IDisposable
 
     private void DrawFrame()
     {
-        _list.Clear();
-        _list.ClearColor = _world.MainCamera?.BackgroundColor ?? new System.Numerics.Vector4(0, 0, 0, 1);
-        _list.ScreenSize = _world.Screen.Size;
-        _list.Frame = _world.Time.FrameCount;
-        Collect?.Invoke(_world, _list);
+        Collect(_world, _list);
         _window.BeginGame();
         try
         {

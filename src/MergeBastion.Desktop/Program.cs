@@ -107,7 +107,6 @@ public static class Program
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
         });
-        host.Collect = ShowcaseCollector.Collect;
         ShowcaseScene.Register(world);
         world.Scenes.Load(options.Stress ? ShowcaseScene.StressName : ShowcaseScene.Name);
         // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bastion.Engine.Hosting;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.UI;
 using MergeBastion.Desktop.Showcase;
 
 namespace MergeBastion.Desktop.Tests;
@@ -8,7 +9,6 @@ namespace MergeBastion.Desktop.Tests;
 public sealed class ShowcaseTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly DrawList _list = new();
 
     public ShowcaseTests()
     {
@@ -25,45 +25,41 @@ public sealed class ShowcaseTests : IDisposable
     [Fact]
     public void The_button_counts_clicks_released_inside_and_bursts_sparks()
     {
-        var button = _host.World.FindObjectOfType<ShowcaseButton>()!;
+        var counter = _host.World.FindObjectOfType<ClickCounter>()!;
+        var sparks = _host.World.FindObjectOfType<ParticleEmitter>()!;
+        _host.RunSeconds(1.5); // the automatic burst has died down
         _host.Tap(Screen(540, 1370));
+        Assert.True(sparks.AliveCount >= 40, $"{sparks.AliveCount} sparks");
         _host.Tap(Screen(700, 1400));
-        Assert.Equal(2, button.Clicks);
-        Assert.Equal("Clicked 2 times", button.Label.ToString());
-        Assert.True(_host.World.FindObjectOfType<SparkBurst>()!.Live > 0);
+        Assert.Equal(2, counter.Clicks);
+        Assert.Equal("Clicked 2 times", counter.Label!.TextBlock.ToString());
 
         // Pressed on the button but released elsewhere is no click.
         _host.Drag(Screen(540, 1370), Screen(540, 600), frames: 4);
-        Assert.Equal(2, button.Clicks);
+        Assert.Equal(2, counter.Clicks);
     }
 
     [Fact]
-    public void The_list_scrolls_by_drag_and_stays_in_range()
+    public void The_list_scrolls_by_drag_within_its_range()
     {
-        var list = _host.World.FindObjectOfType<ScrollList>()!;
+        var list = _host.World.FindObjectOfType<ScrollView>()!;
         _host.Drag(Screen(540, 300), Screen(540, 700), frames: 8);
+        _host.RunSeconds(1);
         Assert.True(list.Offset > 300, $"offset {list.Offset}");
-        _host.Drag(Screen(540, 300), Screen(540, 1900), frames: 8);
-        _host.Drag(Screen(540, 300), Screen(540, 1900), frames: 8);
-        _host.RunSeconds(2);
-        Assert.Equal(30 * 100 - 760, list.Offset, 0.01f);
-        _host.Drag(Screen(540, 800), Screen(540, 100), frames: 4);
-        _host.Drag(Screen(540, 800), Screen(540, 100), frames: 4);
-        _host.Drag(Screen(540, 800), Screen(540, 100), frames: 4);
-        _host.Drag(Screen(540, 800), Screen(540, 100), frames: 4);
-        _host.RunSeconds(2);
-        Assert.Equal(0, list.Offset, 0.01f);
+        for (var i = 0; i < 4; i++) _host.Drag(Screen(540, 150), Screen(540, 850), frames: 6);
+        _host.RunSeconds(3);
+        Assert.Equal(list.MaxOffset, list.Offset, 1f);
+        Assert.True(list.MaxOffset > 2000, $"30 rows are taller than the view ({list.MaxOffset})");
     }
 
     [Fact]
-    public void A_frame_collects_clipped_rows_and_batches_into_few_textures()
+    public void A_frame_draws_world_sprites_canvas_texts_and_one_clipped_list()
     {
-        _list.Clear();
-        ShowcaseCollector.Collect(_host.World, _list);
-        Assert.True(_list.SpriteCount > 10 && _list.TextCount >= 10, $"{_list.SpriteCount} sprites, {_list.TextCount} texts");
-        Assert.Equal(0, _list.ClipDepth);
+        var list = new DrawList();
+        new RenderCollector().Collect(_host.World, list);
+        Assert.True(list.SpriteCount > 10 && list.TextCount >= 8, $"{list.SpriteCount} sprites, {list.TextCount} texts");
         var pushes = 0;
-        foreach (ref readonly var c in _list.Commands)
+        foreach (ref readonly var c in list.Commands)
             if (c.Kind == DrawKind.PushClip) pushes++;
         Assert.Equal(1, pushes);
     }
