@@ -81,6 +81,8 @@ public sealed class LoadingSequenceTests : IDisposable
         Assert.Same(app, ApplicationManager.Instance);
         Assert.Same(loading, LoadingManager.Instance);
         Assert.NotNull(TimeManager.Instance);
+        Assert.NotNull(Core.Events.ActionEventDispatcher.Instance);
+        Assert.NotNull(Core.Events.MissionEventDispatcher.Instance);
         Assert.NotNull(GameIdleAction.Instance);
         Assert.Null(_game.Host.World.FindObjectOfType<GameInstance>(includeInactive: true));
         Assert.Contains("Social: app events activated", Helper.LogMessage);
@@ -116,5 +118,6 @@ public sealed class LoadingSequenceTests : IDisposable
         Assert.Equal(new[] { "begin", "end" }, calls);
         Assert.Equal("Scene-Empty", _game.Host.World.Scenes.ActiveScene);
         Assert.Equal(100, LoadingManager.Instance!.DisplayedPercent);
+        Assert.Null(Core.Events.ActionEventDispatcher.Instance);
     }
 }
