@@ -1,5 +1,7 @@
+using Bastion.Engine.Audio;
 using Bastion.Engine.Input;
 using Bastion.Engine.Randomness;
+using Bastion.Engine.Rendering;
 using Bastion.Engine.Scenes;
 using Bastion.Engine.Timing;
 using Bastion.Engine.Tweening;
@@ -39,6 +41,8 @@ public sealed class World : IDisposable
         Random = random ?? new GameRandom();
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
+        Graphics = new Graphics(this);
+        Audio = new AudioMixer(this);
     }
 
     internal Lifecycle Lifecycle { get; }
@@ -63,6 +67,12 @@ public sealed class World : IDisposable
 
     /// <summary>The drawing surface.</summary>
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Sprites, text measuring and what is drawn.</summary>
+    public Graphics Graphics { get; }
+
+    /// <summary>The master volume and the audio commands of the frame.</summary>
+    public AudioMixer Audio { get; }
 
     /// <summary>Registered and loaded scenes.</summary>
     public SceneManager Scenes { get; }

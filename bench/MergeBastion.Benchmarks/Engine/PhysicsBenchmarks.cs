@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bastion.Engine;
 using Bastion.Engine.Physics;
-using Bastion.Engine.Randomness;
 using BenchmarkDotNet.Attributes;
 
 namespace MergeBastion.Benchmarks.Engine;
@@ -23,9 +22,9 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(random: new GameRandom(1));
+        _world = new World(random: new Bastion.Engine.Randomness.GameRandom(1));
         _physics = PhysicsWorld.Of(_world);
-        var random = new GameRandom(2);
+        var random = new Bastion.Engine.Randomness.GameRandom(2);
         _enemies = new Transform[60];
         for (int i = 0; i < _enemies.Length; i++)
         {

@@ -1,4 +1,3 @@
-using Bastion.Engine.Randomness;
 using Bastion.Engine.Timing;
 using Bastion.Engine.Tweening;
 using BenchmarkDotNet.Attributes;
@@ -31,7 +30,7 @@ public class TimingBenchmarks
             _scheduler.Run(routine, segment: i % 4 == 0 ? Segment.LateUpdate : Segment.Update);
         }
 
-        _tweens = new TweenManager(new GameRandom(1));
+        _tweens = new TweenManager(new Bastion.Engine.Randomness.GameRandom(1));
         TweensWorkload.Start(_tweens, 500);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bastion.Engine.Randomness;
 using Bastion.Engine.Tweening;
 using BenchmarkDotNet.Attributes;
 
@@ -17,7 +16,7 @@ public class TweensBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _tweens = new TweenManager(new GameRandom(1));
+        _tweens = new TweenManager(new Bastion.Engine.Randomness.GameRandom(1));
         _nodes = TweensWorkload.Start(_tweens, 500);
         // Fill the pool that the creation benchmark draws from.
         CreateAndCompleteHundred();

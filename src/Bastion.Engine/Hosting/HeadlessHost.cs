@@ -1,16 +1,21 @@
 using System.Numerics;
+using Bastion.Engine.Audio;
 using Bastion.Engine.Randomness;
+using Bastion.Engine.Rendering;
 
 namespace Bastion.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: a fixed step, a wall clock that moves with the frames, and scripted pointer
 /// input at screen or world points. Tests load real scenes with it and read the state afterwards.
+/// After every frame the world is collected into a draw list that <see cref="Renderer"/> records, and the
+/// frame's audio commands go to <see cref="Audio"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private bool _down;
     private Vector2 _pointer;
+    private float _wheel;
 
     /// <summary>Creates a host with a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public HeadlessHost(int width = 540, int height = 960, float stepSeconds = 1f / 60f, DateTime? startUtc = null, ulong seed = 1)
@@ -34,6 +39,21 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Real seconds per frame.</summary>
     public float StepSeconds { get; set; }
 
+    /// <summary>Whether frames are collected and recorded (on by default).</summary>
+    public bool Drawing { get; set; } = true;
+
+    /// <summary>Builds each frame's draw list.</summary>
+    public RenderCollector Collector { get; } = new();
+
+    /// <summary>The last frame's draw list.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>What was drawn in the last frame.</summary>
+    public RecordingRenderer Renderer { get; } = new();
+
+    /// <summary>Every sound request, and what is playing.</summary>
+    public AudioRecorder Audio { get; } = new();
+
     /// <summary>Raised after every frame (recorders of drawing and audio hook in here).</summary>
     public event Action<World>? FrameEnded;
 
@@ -43,9 +63,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
-        World.Pointer.Report(_down, _pointer);
+        World.Pointer.Report(_down, _pointer, _wheel);
+        _wheel = 0f;
         if (!FreezeClock) Clock.Advance(TimeSpan.FromSeconds(StepSeconds));
         World.Step(StepSeconds);
+        if (Drawing)
+        {
+            Collector.Collect(World, DrawList);
+            Renderer.Render(DrawList, DrawList.ClearColor);
+        }
+        World.Audio.Flush(Audio);
         FrameEnded?.Invoke(World);
     }
 
@@ -84,6 +111,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Moves the pointer to a screen point.</summary>
     public void MoveTo(Vector2 screen) => _pointer = screen;
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive: away from the user); takes effect next frame.</summary>
+    public void Scroll(float notches) => _wheel += notches;
 
     /// <summary>Lifts the pointer.</summary>
     public void Release() => _down = false;
