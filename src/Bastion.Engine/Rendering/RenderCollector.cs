@@ -115,8 +115,9 @@ public sealed class RenderCollector
         return new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    // Boxes that only touch do not overlap: a row whose edge meets the viewport's edge is not drawn.
     internal static bool Overlaps(RectangleF a, RectangleF b)
-        => a.X <= b.XMax && a.XMax >= b.X && a.Y <= b.YMax && a.YMax >= b.Y;
+        => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
 
     private readonly record struct SortEntry(float Depth, int Order, int Serial, int Sub, int Index);
 
