@@ -108,6 +108,34 @@ public class AudioSourceTests
         Assert.Equal([AudioCommandKind.Play, AudioCommandKind.Stop, AudioCommandKind.Release], host.Audio.Events.Select(e => e.Kind));
     }
 
+    [Fact]
+    public void Going_to_the_background_pauses_what_plays_and_coming_back_resumes_only_that()
+    {
+        using var host = new HeadlessHost();
+        var music = host.World.Create("music").AddComponent<AudioSource>();
+        music.Clip = Clip("Theme", 2f);
+        music.Loop = true;
+        music.Play();
+        var paused = host.World.Create("paused").AddComponent<AudioSource>();
+        paused.Clip = Clip("Jingle", 2f);
+        paused.Play();
+        paused.Pause();
+        var idle = host.World.Create("idle").AddComponent<AudioSource>();
+        idle.Clip = Clip("Coin", 0.1f);
+        host.Step();
+        host.Audio.Clear();
+
+        host.SetPaused(true);
+        host.Step();
+        Assert.True(music.IsPaused);
+        host.SetPaused(false);
+        host.Step();
+        Assert.True(music.IsPlaying);
+        Assert.True(paused.IsPaused); // paused by the game, stays paused
+        Assert.Equal([(AudioCommandKind.Pause, music.Id), (AudioCommandKind.Resume, music.Id)],
+            host.Audio.Events.Select(e => (e.Kind, e.SourceId)));
+    }
+
     [Theory]
     [InlineData(3, 8000, 8)]
     [InlineData(1, 100, 8)]

@@ -74,4 +74,19 @@ public class CanvasLayoutTests
         panel.Transform.LocalPosition = new Vector3(100, -50, 0);
         Assert.Equal(new RectangleF(440, 810, 400, 200), panel.ScreenRect);
     }
+
+    [Fact]
+    public void Safe_area_panel_keeps_the_hud_clear_of_the_notch()
+    {
+        using var host = new HeadlessHost(1080, 1920);
+        var world = host.World;
+        var canvas = UiFixture.Canvas(world);
+        var safe = world.Create("safe", canvas.Transform).AddComponent<UIRect>();
+        safe.GameObject.AddComponent<UISafeArea>();
+        var top = world.Create("coins", safe.Transform).AddComponent<UIRect>().Place(new Vector2(0.5f, 1), new Vector2(300, 80));
+        world.Screen.SafeArea = new RectangleF(0, 60, 1080, 1780);
+        host.Step();
+        Assert.Equal(1840f, top.ScreenRect.YMax, 2);
+        Assert.Equal(new RectangleF(0, 60, 1080, 1780), safe.ScreenRect);
+    }
 }
