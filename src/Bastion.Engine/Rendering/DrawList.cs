@@ -117,7 +117,7 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// How many times the texture changes along the list (atlas page, font, or the plain colour of rectangles):
+    /// How many times the texture changes along the list (atlas page or font; rectangles use atlas page 0):
     /// the number of batches a backend with one atlas and one font texture needs.
     /// </summary>
     public int CountBatches()
@@ -131,7 +131,7 @@ public sealed class DrawList
             switch (c.Kind)
             {
                 case DrawKind.Sprite: texture = c.Sprite?.AtlasPage ?? -1; break;
-                case DrawKind.Rect: texture = -2; break;
+                case DrawKind.Rect: texture = 0; break;
                 case DrawKind.Text: texture = -3; break;
                 default: last = int.MinValue; continue;
             }
