@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace MergeBastion;
+
+/// <summary>Animation and audio tuning shared by the views.</summary>
+public static class VariablesEnums
+{
+    public const float AnimationDurationFade = 0.5f;
+    public const float FillAmountDurationFade = 0.2f;
+    public const float AnimationDurationShake = 0.3f;
+    public const float VolumeMusicPlayer = 1.0f;
+    public const float VolumeSoundPlayer = 0.7f;
+    public const float WaitForSeconds = 1.0f;
+    public const float WaitForHalfSeconds = 0.5f;
+    public const float WaitForDoubleFrame = 0.25f;
+
+    public static readonly Vector3 AnimationShakeLength = new(0.1f, 0.1f, 0.1f);
+}
