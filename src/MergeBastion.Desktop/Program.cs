@@ -32,11 +32,12 @@ public static class Program
         try
         {
             if (options.CheckPng is { } png) return CheckPng(png);
-            var assets = AssetFolders.Find() ?? throw new AssetException("assets", "folder not found (run from the repository or beside the program)");
+            var assets = AssetFolders.Find(UsesShowcase(options) ? "showcase" : "data")
+                         ?? throw new AssetException("assets", "folder not found (run from the repository or beside the program)");
             if (options.ContactSheet is { } sheet) return WriteContactSheet(assets, sheet, options.Font);
             return options.Headless ? RunHeadless(assets, options) : RunWindow(assets, options);
         }
-        catch (AssetException e)
+        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 2;
@@ -79,41 +80,64 @@ public static class Program
         }
     }
 
-    private static World BuildWorld(World world, string assets, DesktopOptions options)
+    private static bool UsesShowcase(DesktopOptions options) => options.Showcase || options.Stress;
+
+    private static void LoadSprites(World world, string assets, DesktopOptions options)
+        => world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, UsesShowcase(options) ? "showcase" : "sprites"));
+
+    // The showcase, or the game from its first scene; the game's session owns the preference store.
+    private static GameSession? StartScenes(World world, string assets, DesktopOptions options)
     {
-        world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "showcase"));
-        ShowcaseScene.Register(world);
-        world.Scenes.Load(options.Stress ? ShowcaseScene.StressName : ShowcaseScene.Name);
-        return world;
+        if (UsesShowcase(options))
+        {
+            ShowcaseScene.Register(world);
+            world.Scenes.Load(options.Stress ? ShowcaseScene.StressName : ShowcaseScene.Name);
+            return null;
+        }
+        var session = GameApp.Start(world, new GameStartOptions
+        {
+            AssetsDirectory = assets,
+            DataDirectory = options.DataDir,
+            ResetProgress = options.ResetProgress,
+        });
+        if (session.StoreNotice is { } notice) Console.Error.WriteLine($"save: {notice}");
+        return session;
     }
 
     private static int RunHeadless(string assets, DesktopOptions options)
     {
         using var host = new HeadlessHost(seed: options.Seed ?? 1);
-        BuildWorld(host.World, assets, options);
+        LoadSprites(host.World, assets, options);
+        using var session = StartScenes(host.World, assets, options);
         if (options.Seconds is { } s) host.RunSeconds(s);
         else host.RunFrames(options.Frames ?? 600);
-        Console.WriteLine($"headless: {host.World.Time.FrameCount} frames, {host.World.Objects.Count} objects");
+        Console.WriteLine($"headless: {host.World.Time.FrameCount} frames, {host.World.Objects.Count} objects, scene {host.World.Scenes.ActiveScene}");
+        host.Dispose();
         return 0;
     }
 
     private static int RunWindow(string assets, DesktopOptions options)
     {
         var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
-        world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "showcase"));
+        LoadSprites(world, assets, options);
         using var host = new RaylibHost(world, new RaylibHostSettings
         {
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
         });
-        ShowcaseScene.Register(world);
-        world.Scenes.Load(options.Stress ? ShowcaseScene.StressName : ShowcaseScene.Name);
+        var session = StartScenes(world, assets, options);
+        if (session != null)
+        {
+            var tables = session.Language.share_instance.Tables;
+            host.SetGlyphSet(GlyphSet.Collect(tables, session.Content.Unit).Select(static c => (int)c));
+        }
         // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
         world.Dispose();
+        session?.Dispose();
         return 0;
     }
 }
