@@ -1,3 +1,5 @@
+using MergeBastion.Core.Events;
+
 namespace MergeBastion;
 
 public sealed partial class ApplicationManager
@@ -37,6 +39,7 @@ public sealed partial class ApplicationManager
                 if (Helper.IsSmaller(PlayerData.Coca, PlayerData.CocaUnit, value, unit)) return false;
                 Helper.MinusValue(PlayerData.Coca, PlayerData.CocaUnit, value, unit, ref PlayerData.Coca, ref PlayerData.CocaUnit);
                 PlayerData.SaveCoca();
+                this.PostActionEvent(ActionEnums.ActionID.RefreshUIDiamonds);
                 return true;
             case CurrencyEnums.CurrencyId.Cash:
                 if (Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, value, unit)) return false;

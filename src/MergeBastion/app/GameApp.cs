@@ -2,6 +2,7 @@ using Bastion.Engine;
 using Bastion.Engine.Preferences;
 using Bastion.Engine.Rendering;
 using MergeBastion.Content;
+using MergeBastion.Core.Events;
 
 namespace MergeBastion;
 
@@ -47,6 +48,7 @@ public static class GameApp
                 PlayerData.SaveDefaultLanguage();
             },
         };
+        language.LanguageLoaded += static () => ActionManagerExtension.PostActionEvent(null, ActionEnums.ActionID.RefreshLanguage);
         language.Initialize(PlayerData.DefaultLanguage);
 
         var session = new GameSession(world, content, language, store, ownsStore, notice);

@@ -21,6 +21,7 @@ public static class BoardScene
         }));
         world.Instantiate(new Prefab("GameManager", static root =>
         {
+            root.AddComponent<EventBusHost>();
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
         }));

@@ -1,3 +1,4 @@
+using MergeBastion.Core.Events;
 using static MergeBastion.CurrencyEnums;
 
 namespace MergeBastion.Tests.App;
@@ -46,14 +47,25 @@ public sealed class CurrencySpendingTests : IDisposable
     }
 
     [Fact]
-    public void Spending_coca_saves_the_balance()
+    public void Spending_coca_saves_the_balance_and_refreshes_the_diamond_and_coca_counters()
     {
+        var bus = new ActionEventDispatcher().Activate();
+        var refreshes = 0;
+        bus.RegisterEvent(ActionEnums.ActionID.RefreshUIDiamonds, _ => refreshes++);
         PlayerData.Coca = 5; PlayerData.CocaUnit = 1;
 
-        Assert.True(_game.App.IsMinusCurrency(2000, 0, CurrencyId.Coca));
+        try
+        {
+            Assert.True(_game.App.IsMinusCurrency(2000, 0, CurrencyId.Coca));
+        }
+        finally
+        {
+            bus.Deactivate();
+        }
 
         Assert.Equal((3000d, 0), (PlayerData.Coca, PlayerData.CocaUnit));
         Assert.Equal("3000", _game.Store.GetString("PlayerCoca"));
+        Assert.Equal(1, refreshes);
     }
 
     [Fact]

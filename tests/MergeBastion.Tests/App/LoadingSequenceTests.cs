@@ -81,6 +81,8 @@ public sealed class LoadingSequenceTests : IDisposable
         Assert.Same(app, ApplicationManager.Instance);
         Assert.Same(loading, LoadingManager.Instance);
         Assert.NotNull(TimeManager.Instance);
+        Assert.NotNull(Core.Events.ActionEventDispatcher.Instance);
+        Assert.NotNull(Core.Events.MissionEventDispatcher.Instance);
         Assert.NotNull(GameIdleAction.Instance);
         Assert.Null(_game.Host.World.FindObjectOfType<GameInstance>(includeInactive: true));
         Assert.Contains("Social: app events activated", Helper.LogMessage);
@@ -116,5 +118,24 @@ public sealed class LoadingSequenceTests : IDisposable
         Assert.Equal(new[] { "begin", "end" }, calls);
         Assert.Equal("Scene-Empty", _game.Host.World.Scenes.ActiveScene);
         Assert.Equal(100, LoadingManager.Instance!.DisplayedPercent);
+        Assert.Null(Core.Events.ActionEventDispatcher.Instance);
+    }
+
+    [Fact]
+    public void Without_the_splash_the_scene_loads_at_once_and_the_screen_hides()
+    {
+        Assert.True(_game.Host.RunUntil(() => _game.BoardIsActive && !LoadingManager.Instance!.IsLoading, 10));
+        var loading = LoadingManager.Instance!;
+        var ended = 0;
+        loading.RegisterEvent(null, () => ended++);
+
+        loading.Execute("Scene-Empty", isFade: false, isUseSplashScreen: false, message: "Back to the start");
+        Assert.Equal("Back to the start", loading.UILoadingInformation!.Text);
+        _game.Host.RunFrames(3);
+
+        Assert.Equal("Scene-Empty", _game.Host.World.Scenes.ActiveScene);
+        Assert.Equal(1, ended);
+        Assert.False(loading.IsLoading);
+        Assert.False(loading._CanvasGroup!.GameObject.ActiveSelf);
     }
 }
