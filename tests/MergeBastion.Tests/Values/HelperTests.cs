@@ -116,4 +116,11 @@ public class HelperTests
         Helper.GetCashWithTime(ref coins, ref unit, 1500, 1, 86400);
         AssertPair(129600, 2, coins, unit);
     }
+
+    [Fact]
+    public void UnitScalingUsesExactlyThePowerFunctionsValues()
+    {
+        for (int n = 0; n <= 80; n++)
+            Assert.Equal(Math.Pow(0.001, n), Helper.PowerOfBase(n));
+    }
 }
