@@ -1,0 +1,73 @@
+using Microsoft.Data.Sqlite;
+
+namespace Bastion.Engine.Preferences;
+
+/// <summary>The rolling backups in <c>backups/prefs-&lt;UTC stamp&gt;.db</c>, newest kept.</summary>
+internal sealed class PreferenceBackups(string directory, PreferenceStoreOptions options)
+{
+    private const string Prefix = "prefs-";
+    private const string Extension = ".db";
+    private const string TemporaryExtension = ".tmp";
+
+    public string Folder { get; } = directory;
+
+    /// <summary>The finished backups, newest first (the stamp in the name sorts in time order).</summary>
+    public IReadOnlyList<string> NewestFirst()
+    {
+        if (!Directory.Exists(Folder))
+            return [];
+        return Directory.EnumerateFiles(Folder, Prefix + "*" + Extension)
+            .Where(IsBackupName)
+            .OrderByDescending(Path.GetFileName, StringComparer.Ordinal)
+            .ToList();
+    }
+
+    /// <summary>Copies <paramref name="source"/> with SQLite's online backup into a new file, then drops the oldest.</summary>
+    /// <returns>The path of the new backup.</returns>
+    public string Create(SqliteConnection source)
+    {
+        Directory.CreateDirectory(Folder);
+        DeleteLeftovers();
+        var target = PreferenceFiles.FreeStampedPath(Path.Combine(Folder, Prefix), Extension, options.Clock);
+        var temporary = target + TemporaryExtension;
+        try
+        {
+            using (var destination = PreferenceDatabase.Connect(temporary, options))
+            {
+                source.BackupDatabase(destination);
+                // A backup is one self-contained file: no write-ahead log beside it.
+                PreferenceDatabase.Execute(destination, "PRAGMA journal_mode = DELETE");
+            }
+            File.Move(temporary, target);
+        }
+        catch
+        {
+            PreferenceFiles.DeleteWithSidecars(temporary);
+            throw;
+        }
+        Prune(target);
+        return target;
+    }
+
+    private void Prune(string justWritten)
+    {
+        foreach (var old in NewestFirst().Skip(options.BackupsKept))
+        {
+            if (old != justWritten)
+                File.Delete(old);
+        }
+    }
+
+    /// <summary>Removes what a backup interrupted by a crash left behind.</summary>
+    private void DeleteLeftovers()
+    {
+        foreach (var leftover in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension + TemporaryExtension + "*"))
+            File.Delete(leftover);
+    }
+
+    private static bool IsBackupName(string path)
+    {
+        var name = Path.GetFileName(path);
+        return name.StartsWith(Prefix, StringComparison.Ordinal) && name.EndsWith(Extension, StringComparison.Ordinal);
+    }
+}

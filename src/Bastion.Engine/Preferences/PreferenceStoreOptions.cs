@@ -1,0 +1,29 @@
+namespace Bastion.Engine.Preferences;
+
+/// <summary>Tuning of <see cref="SqlitePreferenceStore"/>; the defaults suit the game.</summary>
+public sealed class PreferenceStoreOptions
+{
+    /// <summary>How long a write waits for another process's lock before it fails. Because the driver
+    /// retries in whole seconds, waits shorter than one second still end after about one second.</summary>
+    public TimeSpan BusyTimeout { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Seconds of play between two backups made by <see cref="SqlitePreferenceStore.BackupIfDue"/>.</summary>
+    public double BackupIntervalSeconds { get; init; } = 300;
+
+    /// <summary>How many backups are kept; older ones are removed after each new backup.</summary>
+    public int BackupsKept { get; init; } = 3;
+
+    /// <summary>The clock that stamps backup and moved-aside file names (UTC).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    internal void Validate()
+    {
+        if (BusyTimeout < TimeSpan.Zero)
+            throw new ArgumentOutOfRangeException(nameof(BusyTimeout), BusyTimeout, "must not be negative");
+        if (!(BackupIntervalSeconds >= 0))
+            throw new ArgumentOutOfRangeException(nameof(BackupIntervalSeconds), BackupIntervalSeconds, "must be zero or more");
+        if (BackupsKept < 1)
+            throw new ArgumentOutOfRangeException(nameof(BackupsKept), BackupsKept, "must keep at least one");
+        ArgumentNullException.ThrowIfNull(Clock);
+    }
+}

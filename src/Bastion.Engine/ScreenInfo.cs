@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Bastion.Engine;
+
+/// <summary>The drawing surface as the game sees it, in pixels, and the display settings the game asks for.</summary>
+public sealed class ScreenInfo
+{
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; private set; } = 540;
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; private set; } = 960;
+
+    /// <summary>The area not covered by notches or system bars, in pixels from the bottom left.</summary>
+    public RectangleF SafeArea { get; set; } = new(0, 0, 540, 960);
+
+    /// <summary>Frames per second the game asks for; the backend paces to it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the screen may dim and sleep while the game runs.</summary>
+    public bool AllowSleep { get; set; }
+
+    /// <summary>Size as a vector.</summary>
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Sets the surface size; the safe area follows unless the backend sets it afterwards.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height}", "A screen needs a positive size.");
+        Width = width;
+        Height = height;
+        SafeArea = new RectangleF(0, 0, width, height);
+    }
+}

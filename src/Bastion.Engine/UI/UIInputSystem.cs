@@ -1,0 +1,150 @@
+using System.Numerics;
+using Bastion.Engine.Rendering;
+
+namespace Bastion.Engine.UI;
+
+/// <summary>
+/// Routes the pointer through the UI right after input is latched. The top-most graphic that catches the pointer
+/// (last canvas, last in hierarchy order) is hit first; the event then goes to the nearest handler on it or its
+/// ancestors. A press followed by a move past <see cref="DragThresholdPixels"/> becomes a drag of the nearest
+/// drag handler (a scroll view) and no longer clicks. Sets <see cref="Input.PointerInput.IsOverUi"/> while the
+/// pointer is over a catching graphic, and for the whole of a press that began on one.
+/// </summary>
+public sealed class UIInputSystem : IFrameSystem
+{
+    private readonly List<UIHitTarget> _hits = new(128);
+    private readonly PointerEventData _event = new();
+    private Canvas[] _canvases = new Canvas[8];
+    private IPointerDownHandler? _downTarget;
+    private IPointerUpHandler? _upTarget;
+    private IPointerClickHandler? _clickTarget;
+    private IDragHandler? _dragTarget;
+    private IPointerEnterExitHandler? _hoverTarget;
+    private bool _pressOnUi;
+    private bool _dragging;
+
+    /// <inheritdoc />
+    public FramePhase Phase => FramePhase.AfterInput;
+
+    /// <summary>Screen pixels the pointer must move while down before a drag starts.</summary>
+    public float DragThresholdPixels { get; set; } = 10f;
+
+    /// <summary>The graphic under the pointer this frame, or null.</summary>
+    public UIGraphic? Hovered { get; private set; }
+
+    /// <inheritdoc />
+    public void Tick(World world)
+    {
+        var pointer = world.Pointer;
+        var top = HitTest(world, pointer.Position);
+        Hovered = top;
+        var e = _event;
+        e.Position = pointer.Position;
+        e.Delta = pointer.Delta;
+        e.ScrollDelta = pointer.WheelDelta;
+        e.Hovered = top;
+        e.DeltaTime = world.Time.UnscaledDeltaTime;
+
+        try
+        {
+            UpdateHover(Find<IPointerEnterExitHandler>(top));
+            if (pointer.IsPressed) Press(top, pointer.Position);
+            else if (pointer.IsHeld) Hold(pointer.Position);
+            if (pointer.IsReleased) Release(top);
+            if (pointer.WheelDelta != 0f) Find<IScrollHandler>(top)?.OnScroll(e);
+        }
+        catch (Exception ex) when (world.ExceptionHandler != null)
+        {
+            world.ExceptionHandler(ex);
+        }
+        pointer.IsOverUi = top != null || _pressOnUi && (pointer.IsHeld || pointer.IsReleased);
+        if (!pointer.IsHeld) _pressOnUi = false;
+    }
+
+    /// <summary>The top-most graphic that catches the pointer at a screen point, or null.</summary>
+    public UIGraphic? HitTest(World world, Vector2 screenPoint)
+    {
+        _hits.Clear();
+        var canvases = world.Graphics.Canvases;
+        if (canvases.Count == 0) return null;
+        if (_canvases.Length < canvases.Count) _canvases = new Canvas[canvases.Count * 2];
+        var n = RenderCollector.SortCanvases(canvases, _canvases);
+        UIGraphic? found = null;
+        for (var c = n - 1; c >= 0 && found == null; c--)
+        {
+            var start = _hits.Count;
+            _canvases[c].Collect(null, _hits);
+            for (var i = _hits.Count - 1; i >= start; i--)
+                if (_hits[i].Contains(screenPoint)) { found = _hits[i].Graphic; break; }
+        }
+        Array.Clear(_canvases, 0, n);
+        _hits.Clear();
+        return found;
+    }
+
+    private void Press(UIGraphic? top, Vector2 position)
+    {
+        _pressOnUi = top != null;
+        _event.PressPosition = position;
+        _event.Dragging = false;
+        _dragging = false;
+        _downTarget = Find<IPointerDownHandler>(top);
+        _upTarget = Find<IPointerUpHandler>(top);
+        _clickTarget = Find<IPointerClickHandler>(top);
+        _dragTarget = Find<IDragHandler>(top);
+        _downTarget?.OnPointerDown(_event);
+    }
+
+    private void Hold(Vector2 position)
+    {
+        if (!_dragging && _dragTarget != null && Alive(_dragTarget)
+            && Vector2.Distance(position, _event.PressPosition) >= DragThresholdPixels)
+        {
+            _dragging = true;
+            _event.Dragging = true;
+            _clickTarget = null;
+            if (!ReferenceEquals(_upTarget, _dragTarget)) { _upTarget?.OnPointerUp(_event); _upTarget = null; }
+            _dragTarget.OnBeginDrag(_event);
+        }
+        if (_dragging && _event.Delta != Vector2.Zero && _dragTarget != null && Alive(_dragTarget)) _dragTarget.OnDrag(_event);
+    }
+
+    private void Release(UIGraphic? top)
+    {
+        if (_upTarget != null && Alive(_upTarget)) _upTarget.OnPointerUp(_event);
+        if (_clickTarget != null && Alive(_clickTarget) && ReferenceEquals(Find<IPointerClickHandler>(top), _clickTarget))
+            _clickTarget.OnPointerClick(_event);
+        if (_dragging && _dragTarget != null && Alive(_dragTarget)) _dragTarget.OnEndDrag(_event);
+        _downTarget = null;
+        _upTarget = null;
+        _clickTarget = null;
+        _dragTarget = null;
+        _dragging = false;
+        _event.Dragging = false;
+    }
+
+    private void UpdateHover(IPointerEnterExitHandler? target)
+    {
+        if (ReferenceEquals(target, _hoverTarget)) return;
+        var old = _hoverTarget;
+        _hoverTarget = target;
+        if (old != null && Alive(old)) old.OnPointerExit(_event);
+        target?.OnPointerEnter(_event);
+    }
+
+    private static bool Alive(object handler) => handler is Component { IsActiveAndEnabled: true } || handler is not Component;
+
+    // The nearest component of type T on the graphic's object or its ancestors.
+    private static T? Find<T>(UIGraphic? from) where T : class
+    {
+        if (from == null) return null;
+        for (var t = from.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T found && components[i].IsActiveAndEnabled) return found;
+            if (t.GameObject.GetComponent<Canvas>() is { IsRoot: true }) break;
+        }
+        return null;
+    }
+}
