@@ -52,7 +52,11 @@ public sealed partial class SoundManager
         }
     }
 
-    protected override void OnApplicationPause(bool paused) => PauseStateSound(paused);
+    protected override void OnApplicationPause(bool paused)
+    {
+        // A second copy, about to destroy itself, must not touch the outputs.
+        if (IsRegisteredInstance) PauseStateSound(paused);
+    }
 
     private static void Enable(AudioSource? source, float volume, bool fade)
     {
