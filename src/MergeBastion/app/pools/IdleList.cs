@@ -6,7 +6,7 @@ namespace MergeBastion.App.Pools;
 /// The idle copies of one pool, first in, first out: a ring buffer for the order and a set so that an object is
 /// never listed twice. Taking and appending allocate nothing once the buffer has grown to the pool's size.
 /// </summary>
-public sealed class IdleList
+internal sealed class IdleList
 {
     private GameObject?[] _items = new GameObject?[8];
     private readonly HashSet<GameObject> _members = new(ReferenceEqualityComparer.Instance);

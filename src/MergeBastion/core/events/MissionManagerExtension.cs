@@ -11,10 +11,13 @@ public static class MissionManagerExtension
     public static MissionEventDispatcher? RemoveMissionEvent(this object? mono, MissionId missionId, Action<object?> callback) =>
         MissionEventDispatcher.Instance?.RemoveEvent(missionId, callback);
 
+    /// <summary>The player's level, which decides whether mission progress counts.</summary>
+    public static int PlayerLevel() => PlayerData.Level;
+
     /// <summary>Progress made before missions open (below <see cref="GameConfig.UnlockMissionLevel"/>) is dropped.</summary>
     public static MissionEventDispatcher? PostMissionEvent(this object? mono, MissionId missionId, object? param = null)
     {
-        if (MissionEventDispatcher.Instance is not { } bus || PlayerData.Level < GameConfig.UnlockMissionLevel)
+        if (MissionEventDispatcher.Instance is not { } bus || PlayerLevel() < GameConfig.UnlockMissionLevel)
             return null;
         return bus.PostEvent(missionId, param);
     }
