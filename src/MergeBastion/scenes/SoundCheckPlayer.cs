@@ -15,6 +15,10 @@ public sealed class SoundCheckPlayer : Component
     /// <summary>Silence between two clips, in seconds.</summary>
     public const float GapSeconds = 0.6f;
 
+    /// <summary>The name's size and the widest it may be, in reference pixels.</summary>
+    public const float NameFontSize = 96f;
+    public const float NameWidth = 1000f;
+
     public UIText NameText = null!;
     public UIText DetailText = null!;
     public UIText ProgressText = null!;
@@ -76,6 +80,7 @@ public sealed class SoundCheckPlayer : Component
         _index = index;
 
         NameText.SetText(entry.Name);
+        FitName();
         if (entry.IsMusic)
         {
             ProgressText.SetText($"{_soundCount} sounds heard; now the music");
@@ -87,6 +92,14 @@ public sealed class SoundCheckPlayer : Component
         ProgressText.SetText($"clip {index + 1} of {_entries.Count}");
         SoundManager.Instance?._SoundAudioSource?.PlayOneShot(entry.AudioClip);
         _walk = StartCoroutine(AfterClip(entry.AudioClip.Length));
+    }
+
+    // Long names ("NoticeMissionCompleted") shrink to the width of the screen instead of running off it.
+    private void FitName()
+    {
+        NameText.FontSize = NameFontSize;
+        var width = NameText.PreferredSize.X;
+        if (width > NameWidth) NameText.FontSize = NameFontSize * NameWidth / width;
     }
 
     private IEnumerator<Wait> AfterClip(float seconds)

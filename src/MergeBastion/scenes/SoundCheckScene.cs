@@ -39,7 +39,7 @@ public static class SoundCheckScene
         Label(world, t, "title", 1640, 72, Ink).SetText("Sound check");
         var player = new SoundCheckPlayer
         {
-            NameText = Label(world, t, "name", 1040, 96, Ink),
+            NameText = Label(world, t, "name", 1040, SoundCheckPlayer.NameFontSize, Ink),
             DetailText = Label(world, t, "detail", 930, 44, Muted),
             ProgressText = Label(world, t, "progress", 840, 40, Muted),
             ReplayButton = Button(world, t, "Replay", -230),

@@ -49,6 +49,7 @@ public sealed class SoundCheckSceneTests : IDisposable
             {
                 var name = Player.NameText.Text;
                 Assert.Contains(name, _host.Renderer.TextsDrawn());
+                Assert.True(Player.NameText.PreferredSize.X <= SoundCheckPlayer.NameWidth + 0.5f, $"{name} runs off the screen");
                 seen.Add((name, play.ClipName!));
             }
             _host.Audio.Clear();
