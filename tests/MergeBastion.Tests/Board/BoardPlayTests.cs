@@ -340,6 +340,20 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Null(BoardInvariant.Check(_game));
     }
 
+    [Fact]
+    public void The_developer_button_drops_a_free_box_and_a_press_on_it_is_not_a_board_touch()
+    {
+        var screen = _game.Host.World.Screen;
+        var button = new Vector2(screen.Width * 0.5f, screen.Height * 80f / BoardLayout.ReferenceHeight);
+
+        _game.Host.Tap(button);
+        _game.Host.RunSeconds(0.3);
+
+        Assert.Single(BoxCells());
+        Assert.False(_game.Board._IsBeginDrag);
+        Assert.Null(BoardInvariant.Check(_game));
+    }
+
     private List<(int X, int Y)> OutlinedCells()
     {
         var cells = new List<(int, int)>();
