@@ -30,6 +30,21 @@ public sealed class BoardPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_box_dropped_again_while_it_falls_cannot_be_opened_before_its_new_drop_ends()
+    {
+        _game.DropBox(2, 1, 1, land: false);
+        _game.Host.RunSeconds(0.1);
+        _game.Board.InstanceBase();
+        _game.Host.Step();
+        _game.Tap(1, 1);
+        Assert.True(_game.IsBoxAt(1, 1));
+
+        _game.Host.RunSeconds(0.3);
+        _game.Tap(1, 1);
+        Assert.Equal(2, _game.LevelAt(1, 1));
+    }
+
+    [Fact]
     public void Dragging_onto_the_same_level_merges_into_the_next_level_on_the_release_cell()
     {
         _game.PutItem(1, 0, 0);

@@ -54,9 +54,10 @@ public sealed class BoxBehaviour : NodeComponent
     /// <summary>Starts the drop: the box falls from 3 units above its cell, in front of the items.</summary>
     public override NodeComponent SetPosition(Vector3 position)
     {
+        // The drop still running lands first, so that its landing cannot mark this new drop as landed.
+        World.Tweens.CompleteTarget(Transform);
         IsReady = false;
         Transform.Position = new Vector3(position.X, position.Y + DropHeight, DropDepth);
-        World.Tweens.CompleteTarget(Transform);
         World.Tweens.To(Transform, static t => ((Transform)t).Position.Y, static (t, v) =>
             {
                 var tf = (Transform)t;
