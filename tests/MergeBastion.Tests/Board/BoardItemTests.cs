@@ -28,6 +28,19 @@ public sealed class BoardItemTests : IDisposable
     }
 
     [Fact]
+    public void Idle_earnings_are_saved_when_the_game_goes_to_the_background()
+    {
+        _game.PutItem(3, 1, 1);
+        _game.Host.RunSeconds(6);
+        Assert.True(PlayerData.Coins > 0d);
+        Assert.Equal("0", _game.Store.GetString(PlayerKeys.Coins, "0"));
+
+        _game.Host.SetPaused(true);
+
+        Assert.Equal(NumberText.FormatMantissa(PlayerData.Coins), _game.Store.GetString(PlayerKeys.Coins, "0"));
+    }
+
+    [Fact]
     public void An_item_moved_to_the_firing_row_stops_earning_resumes_its_weapon_and_grows_to_full_size()
     {
         _game.PutItem(1, 2, 1);

@@ -124,6 +124,18 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (!IsStarted) return;
         UnRegisterAction();
         PlayerData.SaveTotalTimeMultiRewardCoins();
+        PlayerData.SaveCoins();
+    }
+
+    // Idle earnings are counted without a save; going to the background or quitting must not lose them.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && IsStarted) PlayerData.SaveCoins();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (IsStarted) PlayerData.SaveCoins();
     }
 
     private static void SettleOfflineEarnings()
