@@ -30,6 +30,7 @@ public static class BoardScene
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
         }));
-        BoardSceneBuilder.Build(world, session.Content, new BoardSceneOptions { DeveloperBoxButton = true });
+        BoardSceneBuilder.Build(world, session.Content, new BoardSceneOptions());
+        HudScene.Build(session);
     }
 }

@@ -356,8 +356,9 @@ public sealed class BoardPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_developer_button_drops_a_free_box_and_a_press_on_it_is_not_a_board_touch()
+    public void The_buy_box_drops_a_bought_box_and_a_press_on_it_is_not_a_board_touch()
     {
+        PlayerData.Coins = 1000;
         var screen = _game.Host.World.Screen;
         var button = new Vector2(screen.Width * 0.5f, screen.Height * 80f / BoardLayout.ReferenceHeight);
 

@@ -1,0 +1,91 @@
+using Bastion.Engine;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.UI;
+using MergeBastion.App.Sound;
+using static MergeBastion.App.Sound.AudioEnums;
+
+namespace MergeBastion;
+
+/// <summary>The panel that draws the four boxes of the message service.</summary>
+public sealed class UIMessageManager : Component
+{
+    public GameObject? _TransformMessageHud;
+    public GameObject? _TransformNoticeHud;
+    public GameObject? _TransformForceGroup;
+    public GameObject? transform_rate_hud;
+    public UIText? _MessageText;
+    public UIText? _NoticeText;
+    public UIImage? _NoticeIcon;
+    public UIText? _ForceText;
+    public GameObject? transform_close_update;
+    public UIText? _Description_Rate;
+    public UIText? label_rate_now;
+
+    public void Init() { }
+
+    public void EnableMessageHud() => PanelPop.PopIn(_TransformMessageHud);
+
+    public void EnableNoticeHud() => PanelPop.PopIn(_TransformNoticeHud);
+
+    public void EnableRateHud() => PanelPop.PopIn(transform_rate_hud);
+
+    public void EnableForceHud() => _TransformForceGroup?.SetActive(true);
+
+    public void DisableMessageHud() => _TransformMessageHud?.SetActive(false);
+
+    public void DisableNoticeHud() => _TransformNoticeHud?.SetActive(false);
+
+    public void DisableForceHud() => _TransformForceGroup?.SetActive(false);
+
+    public void DisableRateHud() => transform_rate_hud?.SetActive(false);
+
+    public void SetMessage(string text) => _MessageText?.SetText(text);
+
+    public void SetNotice(string text, Sprite? icon)
+    {
+        _NoticeText?.SetText(text);
+        if (_NoticeIcon != null) _NoticeIcon.Sprite = icon;
+    }
+
+    public void SetForceMessage(string text) => _ForceText?.SetText(text);
+
+    public void SetCloseState(bool status) => transform_close_update?.SetActive(status);
+
+    public void SetRate(string message)
+    {
+        _Description_Rate?.SetText(message);
+        label_rate_now?.SetText(ApplicationLanguage.Text_label_rate_now);
+    }
+
+    public void CloseMessage() => DisableMessageHud();
+
+    public void CloseNotice() => DisableNoticeHud();
+
+    public void AcceptMessage()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        DisableForceHud();
+        MessageManager.Instance?.DoCompletedForceMessage();
+    }
+
+    public void CloseForceMessage()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        DisableForceHud();
+        MessageManager.Instance?.DoCloseForceMessage();
+    }
+
+    public void AcceptRate()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        DisableRateHud();
+        ApplicationManager.Instance?.OpenUrlStore();
+        PlayerData.IsOpenRate = true;
+    }
+
+    public void CloseRate()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        DisableRateHud();
+    }
+}

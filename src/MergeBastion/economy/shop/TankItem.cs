@@ -1,0 +1,133 @@
+using System.Numerics;
+using Bastion.Engine;
+using Bastion.Engine.UI;
+using MergeBastion.App.Sound;
+using MergeBastion.Core.Events;
+using static MergeBastion.App.Sound.AudioEnums;
+using static MergeBastion.CurrencyEnums;
+
+namespace MergeBastion;
+
+/// <summary>One row of the shop list: an item level with its figures and its price, locked above the unlocked level.</summary>
+public sealed class TankItem : Component
+{
+    public const string UnknownText = "????";
+    public static readonly Vector4 LockedTint = new(0f, 0f, 0f, 1f);
+
+    public int tankLevel;
+    public ItemNodeData? tankData;
+    public CurrencyId currencyId = CurrencyId.Cash;
+    public bool isUnlock;
+
+    public GameData? gameData;
+    public UIText? level_text;
+    public UIText? damage_text;
+    public UIText? earning_text;
+    public UIText? price_text;
+    public UIImage? item_icon;
+    public GameObject? coin_icon;
+    public GameObject? diamond_icon;
+    public GameObject? buy_button;
+
+    public void UpdateTank(int level)
+    {
+        if (level > 0)
+        {
+            tankLevel = level;
+            level_text?.SetText($"Lv.{level}");
+        }
+        tankData = gameData?.ItemDataGroup.GetDataItemWithLevel(tankLevel);
+        isUnlock = PlayerData.LastLevelUnlocked >= tankLevel;
+        if (item_icon != null)
+        {
+            item_icon.Color = isUnlock ? Vector4.One : LockedTint;
+            if (gameData?.ItemNodeIdleImage.GetIcon(tankLevel) is { } name && World.Graphics.Sprites.TryGet(name, out var sprite))
+                item_icon.Sprite = sprite;
+        }
+        buy_button?.SetActive(isUnlock);
+        RefreshTexts();
+        currencyId = PlayerData.LastLevelUnlocked - 2 < tankLevel ? CurrencyId.Diamonds : CurrencyId.Cash;
+        coin_icon?.SetActive(currencyId == CurrencyId.Cash);
+        diamond_icon?.SetActive(currencyId == CurrencyId.Diamonds);
+        if (currencyId == CurrencyId.Diamonds) price_text?.SetText(DiamondPrice);
+        else price_text?.SetText(GetPriceBuy());
+    }
+
+    /// <summary>The cash price of the row's level as cash text.</summary>
+    public string GetPriceBuy()
+    {
+        if (ApplicationManager.Instance is not { } app) return "";
+        GetCashPrice(out var price, out var unit);
+        return app.AppendFromCashUnit(price, unit);
+    }
+
+    public void OnClickBuy()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        if (!isUnlock || ApplicationManager.Instance is not { } app || GameManager.Instance is not { } board) return;
+        if (!board.IsFreeIndexGrid())
+        {
+            app.AlertNoMorePark();
+            return;
+        }
+        if (currencyId == CurrencyId.Diamonds)
+        {
+            var diamonds = DiamondPrice;
+            if (diamonds < 0) return;
+            if (!app.IsMinusCurrency(diamonds, 0, CurrencyId.Diamonds))
+            {
+                app.AlertNotEnoughCurrency(CurrencyId.Diamonds, ApplicationManager.AlertMode.Dialog);
+                return;
+            }
+            OnBuyCompleted();
+            this.PostActionEvent(ActionEnums.ActionID.RefreshUIDiamonds);
+            return;
+        }
+        GetCashPrice(out var price, out var unit);
+        if (!app.IsMinusCurrency(price, unit, currencyId))
+        {
+            app.AlertNotEnoughCurrency(currencyId, ApplicationManager.AlertMode.Message);
+            return;
+        }
+        OnBuyCompleted();
+        this.PostActionEvent(ActionEnums.ActionID.RefreshUICoins);
+        BoardLinks.Effects?.InstanceFxTapCoins(IconPosition(coin_icon));
+    }
+
+    public void OnBuyCompleted()
+    {
+        PlayerData.SaveItemProfitCoefficient(tankLevel, PlayerData.GetNumberBuyItemProfitCoefficient(tankLevel) + 1);
+        GameManager.Instance?.SetBoxReward(tankLevel);
+        this.PostMissionEvent(MissionEnums.MissionId.BuyItem);
+        UpdateTank(-1);
+        UIGameManager.Instance?.InitDataBuy(tankLevel);
+        ShopManager.Instance?.cat_shop_view?.RefreshEnabled();
+    }
+
+    private int DiamondPrice => gameData?.ItemDiamondPrices.GetPrice(tankLevel) ?? -1;
+
+    private void GetCashPrice(out double price, out int unit)
+    {
+        price = 0;
+        unit = 0;
+        if (tankData is { } data) ShopPrices.GetPrice(data, ShopPrices.GetDiscountBuy(gameData?.EquipmentData), out price, out unit);
+    }
+
+    private void RefreshTexts()
+    {
+        if (!isUnlock || tankData is not { } data || ApplicationManager.Instance is not { } app)
+        {
+            damage_text?.SetText(UnknownText);
+            earning_text?.SetText(UnknownText);
+            return;
+        }
+        var bullets = gameData?.BulletsData.GetBullets(tankLevel);
+        damage_text?.SetText(ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}",
+            bullets == null ? "0" : app.AppendFromUnit(bullets.Damage, bullets.DamageUnit, 2), StringComparison.Ordinal));
+        earning_text?.SetText(ApplicationLanguage.Text_description_earning_each_sec.Replace("{0}",
+            app.AppendFromUnit(data.ProfitPerSec, data.ProfitPerSecUnit, 2), StringComparison.Ordinal));
+    }
+
+    private Vector3 IconPosition(GameObject? icon) =>
+        UIGameManager.Instance is { } hud && icon != null ? hud.GetWorldPosition(icon.Transform) : Vector.Vector3Null;
+}

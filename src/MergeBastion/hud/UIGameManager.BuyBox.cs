@@ -1,0 +1,111 @@
+using Bastion.Engine.Rendering;
+using MergeBastion.App.Sound;
+using MergeBastion.Core.Events;
+using static MergeBastion.App.Sound.AudioEnums;
+using static MergeBastion.CurrencyEnums;
+
+namespace MergeBastion;
+
+public sealed partial class UIGameManager
+{
+    public double price;
+    public int price_unit;
+    public double price_data;
+    public int price_unit_data;
+    public float price_buy_coefficient;
+    public double discount_prices;
+    public int number_buy_times;
+    public int level_buying;
+
+    /// <summary>
+    /// Puts an item level on offer in the buy box (the shop points it at what was bought there). The box sells for
+    /// coins only, so a level the shop sells for diamonds puts the highest coin level on offer instead.
+    /// </summary>
+    public void InitDataBuy(int level)
+    {
+        level = Math.Min(level, ShopPrices.GetMaxBoxLevel(PlayerData.LastLevelUnlocked));
+        if (level <= 0) level = 1;
+        if (level != level_buying)
+        {
+            level_buying = level;
+            if (_GameData?.ItemDataGroup.GetDataItemWithLevel(level) is { } data)
+            {
+                price_data = data.Prices;
+                price_unit_data = data.PricesUnit;
+                price_buy_coefficient = data.PricesCoefficient;
+            }
+            if (item_icon != null) item_icon.Sprite = ItemSprite(level);
+            tank_level?.SetText($"Lv.{level}");
+        }
+        RefreshPriceBuy();
+        UpdatePriceBuy();
+    }
+
+    public void RefreshPriceBuy()
+    {
+        var discount = ShopPrices.GetDiscountBuy(_GameData?.EquipmentData);
+        discount_prices = discount;
+        number_buy_times = PlayerData.GetNumberBuyItemProfitCoefficient(level_buying);
+        ShopPrices.GetPrice(price_data, price_unit_data, price_buy_coefficient, discount, number_buy_times,
+            out price, out price_unit);
+    }
+
+    public void UpdatePriceBuy()
+    {
+        if (ApplicationManager.Instance is { } app) item_price_buy?.SetText(app.AppendFromCashUnit(price, price_unit));
+    }
+
+    public void InteractLeft()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        InitDataBuy(level_buying - 1);
+    }
+
+    public void InteractRight()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        if (level_buying < PlayerData.LastLevelUnlocked - 2) InitDataBuy(level_buying + 1);
+    }
+
+    /// <summary>The tap on the buy box: one box for one charge, nothing charged without room for it.</summary>
+    public void InteractBuyItems()
+    {
+        this.PlayAudioSound(SoundId.TapOnCraft);
+        BoardLinks.Effects?.InstanceFxTapBox(position_box);
+        FxShakeBox();
+        if (GameManager.Instance is not { } board || ApplicationManager.Instance is not { } app) return;
+        if (!board.IsFreeIndexGrid())
+        {
+            app.AlertNoMorePark();
+            return;
+        }
+        if (!app.IsMinusCurrency(price, price_unit, CurrencyId.Cash))
+        {
+            app.AlertNotEnoughCurrency(CurrencyId.Cash, ApplicationManager.AlertMode.Message);
+            return;
+        }
+        OnBuyCompleted();
+        this.PostActionEvent(ActionEnums.ActionID.RefreshUICoins);
+    }
+
+    public void OnBuyCompleted()
+    {
+        OnIncreaseNumberTimeBuy();
+        GameManager.Instance?.SetBoxReward(level_buying);
+        BoardLinks.Tutorials?.PostCompletedTutorial(TutorialEnums.TutorialId.HowToPlayGame);
+        this.PostMissionEvent(MissionEnums.MissionId.TapOnBox);
+    }
+
+    public void OnIncreaseNumberTimeBuy()
+    {
+        number_buy_times++;
+        PlayerData.SaveItemProfitCoefficient(level_buying, number_buy_times);
+        ShopPrices.Grow(ref price, ref price_unit, price_buy_coefficient);
+        UpdatePriceBuy();
+    }
+
+    private Sprite? ItemSprite(int level) =>
+        _GameData?.ItemNodeIdleImage.GetIcon(level) is { } name && World.Graphics.Sprites.TryGet(name, out var sprite)
+            ? sprite
+            : null;
+}

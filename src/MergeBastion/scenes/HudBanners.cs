@@ -1,0 +1,39 @@
+using System.Numerics;
+using Bastion.Engine;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.UI;
+
+namespace MergeBastion;
+
+/// <summary>The banners over the sky (new wave, game over, boss warning) and the debug log panel.</summary>
+internal static class HudBanners
+{
+    public static void Build(HudWidgets w, Transform top, UIGameManager hud)
+    {
+        var wave = w.Image("NewWave", top, "banner", 90, 300, 900, 225);
+        hud.transform_new_wave = wave.GameObject;
+        hud.text_new_wave = w.Text("Title", wave.Transform, 170, 64, 560, 80, 60, outline: 4f);
+
+        var over = w.Node("GameOver", top, 0, 0, 1080, 1920);
+        var veil = w.Image("Veil", over.Transform, null, 0, 0, 1080, 1920, new Vector4(0f, 0f, 0f, 0.45f));
+        veil.RaycastTarget = false;
+        var banner = w.Image("Banner", over.Transform, "banner", 90, 300, 900, 225, Palette.Hex(0xFFB0B0));
+        hud.transform_game_over = over;
+        hud.text_game_over = w.Text("Title", banner.Transform, 170, 64, 560, 80, 56, outline: 4f);
+        hud.text_description_game_over = w.Text("Description", over.Transform, 90, 530, 900, 60, 40, outline: 3f);
+        var tips = w.Text("Tips", over.Transform, 90, 592, 900, 110, 32, outline: 2.5f);
+        tips.WordWrap = true;
+        tips.Color = Palette.Hex(0xD9E8FF);
+        hud.text_description_tips_game = tips;
+
+        var warning = w.Image("BossWarning", top, "banner", 190, 320, 700, 175, Palette.Hex(0xFF8080));
+        // A picture, not a word: it reads in every language.
+        w.Image("Boss", warning.Transform, "boss_06", 270, 8, 160, 160, preserveAspect: true);
+        hud.bossWarning = warning.GameObject;
+
+        var log = w.Text("DebugLog", top, 40, 640, 1000, 1080, 22, TextAlignment.UpperLeft, outline: 2f);
+        log.WordWrap = true;
+        log.GameObject.SetActive(false);
+        hud.textLog = log;
+    }
+}

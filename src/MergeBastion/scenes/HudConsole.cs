@@ -1,0 +1,45 @@
+using Bastion.Engine;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.UI;
+
+namespace MergeBastion;
+
+/// <summary>The console strip under the board: the shop, the buy box with its level selector, the upgrades.</summary>
+internal static class HudConsole
+{
+    public static void Build(HudWidgets w, Transform bottom, UIGameManager hud)
+    {
+        var shop = w.Sliced("Shop", bottom, "button_blue", 20, 1774, 236, 132);
+        w.Image("Icon", shop.Transform, "icon_shop", 20, 12, 96, 96);
+        w.Text("Label", shop.Transform, 108, 20, 122, 80, 40, outline: 3f).Label(static () => ApplicationLanguage.Text_label_shop);
+        w.Button(shop, hud.OpenKittyShop);
+        hud.transform_shop_button = shop.Transform;
+        hud.transform_notice_shop = Notice(w, shop.Transform, 236);
+
+        var box = w.Sliced("BuyBox", bottom, "button_green", 280, 1768, 520, 144);
+        w.Button(box, hud.InteractBuyItems);
+        hud.transform_box = box.Transform;
+        hud.item_icon = w.Image("Item", box.Transform, null, 204, 4, 112, 96, preserveAspect: true);
+        hud.tank_level = w.Text("Level", box.Transform, 112, 12, 88, 40, 28, outline: 2.5f);
+        hud.item_price_buy = w.Text("Price", box.Transform, 112, 94, 296, 40, 32, outline: 3f);
+        var left = w.Image("Left", box.Transform, "arrow_left", 10, 26, 92, 92);
+        w.Button(left, hud.InteractLeft);
+        var right = w.Image("Right", box.Transform, "arrow_right", 418, 26, 92, 92);
+        w.Button(right, hud.InteractRight);
+
+        var upgrades = w.Sliced("Upgrades", bottom, "button_orange", 824, 1774, 236, 132);
+        w.Image("Icon", upgrades.Transform, "arrow_up", 12, 21, 76, 76);
+        w.Text("Label", upgrades.Transform, 86, 20, 140, 80, 28, outline: 3f).Label(static () => ApplicationLanguage.Text_label_upgrade);
+        w.Button(upgrades, hud.OpenUpgradeShop);
+        hud.transform_equipments_button = upgrades.Transform;
+        hud.transform_notice_equipments = Notice(w, upgrades.Transform, 236);
+    }
+
+    // The red dot at a button's top-right corner.
+    private static GameObject Notice(HudWidgets w, Transform button, float width)
+    {
+        var dot = w.Image("Notice", button, "particle_dot", width - 24, -8, 32, 32, Palette.Red);
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+}

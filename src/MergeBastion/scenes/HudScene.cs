@@ -1,0 +1,24 @@
+using Bastion.Engine;
+
+namespace MergeBastion;
+
+/// <summary>
+/// The screen-space layers of the game scene: the main HUD, the shop screen above it and the message boxes above
+/// everything but the loading screen.
+/// </summary>
+public static class HudScene
+{
+    public const int HudOrder = 30;
+    public const int DialogOrder = 40;
+    public const int MessageOrder = 50;
+
+    public static void Build(GameSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        var world = session.World;
+        var gameData = session.Content.CreateGameData();
+        world.Instantiate(new Prefab("MessageManager", root => HudMessages.Build(new HudWidgets(world), root)));
+        world.Instantiate(new Prefab("ShopManager", root => HudShopScreen.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
+    }
+}
