@@ -160,7 +160,8 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
         if (state is bool interact) _IsInteractReady = interact;
     }
 
-    private void OnUpdateTime()
+    /// <summary>The HUD's per-frame work on the clock's list: the free box's countdown and the debug log panel.</summary>
+    public void OnUpdateTime()
     {
         UpdateRandomReward(Time.DeltaTime);
         if (textLog is { IsActiveAndEnabled: true }) textLog.SetText(Helper.LogMessage);
