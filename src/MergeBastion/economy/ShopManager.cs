@@ -94,6 +94,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
     public void DisableHud()
     {
         if (!DialogContract.Close(this, panel_shop)) return;
+        if (cat_shop_view != null) cat_shop_view.is_enabled = false;
         RefreshNoticeEquipments();
         IsEnabledItemShop = false;
         IsEnableEquipmentShop = false;

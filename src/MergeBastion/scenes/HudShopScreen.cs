@@ -30,9 +30,9 @@ internal static class HudShopScreen
         shop.tabs = BuildTabs(w, body, shop);
         w.Image("Well", body, null, 40, 310, 920, 1330, Palette.PaperShade);
 
-        // The list lives on the item tab: it builds its rows the first time that tab shows.
+        // The list's view sits on the panel: it builds its rows the first time the screen shows, on either tab.
         var items = w.Node("Items", body, 40, 310, 920, 1330);
-        var list = items.AddComponent<ShopListView>();
+        var list = body.GameObject.AddComponent<ShopListView>();
         BuildCurrencies(w, body, list);
         shop.item_panel = items;
         shop.cat_shop_view = HudItemCard.Build(w, items.Transform, gameData);

@@ -67,9 +67,13 @@ public sealed class ShopScreenTests
     public void The_upgrade_button_opens_the_equipment_tab_and_the_tabs_switch_in_place()
     {
         using var game = new HudGame();
+        game.SetCoins(79);
+        game.SetDiamonds(21);
 
         game.Click(game.Hud.transform_equipments_button!);
         game.Host.RunSeconds(0.3);
+        Assert.Equal("$79", game.Shop.shop_list_view!.label_coins!.Text);
+        Assert.Equal("21", game.Shop.shop_list_view.label_diamonds!.Text);
         Assert.True(ShopManager.IsEnableEquipmentShop);
         Assert.True(game.Shop.equipment_panel!.ActiveSelf);
         Assert.False(game.Shop.item_panel!.ActiveSelf);
