@@ -155,6 +155,24 @@ public sealed class ShopListTests
         Assert.Equal(CurrencyId.Diamonds, tanks[6].currencyId);
     }
 
+    [Fact]
+    public void The_buy_discount_lowers_the_box_the_list_and_the_card_alike()
+    {
+        using var game = Open(lastUnlocked: 5, coins: 1000);
+        PlayerData.EquipmentUpgrade[(int)EquipmentEnums.AbilityId.DiscountBuy] = 5;
+        var discount = ShopPrices.GetDiscountBuy(game.Shop.shop_list_view!.gameData!.EquipmentData);
+        Assert.True(discount > 0f);
+
+        game.Shop.DisableHud();
+        game.Click(game.Hud.transform_shop_button!);
+        game.Hud.InitDataBuy(1);
+
+        var expected = "$" + Math.Round(150 * (1 - (double)discount));
+        Assert.Equal(expected, game.Hud.item_price_buy!.Text);
+        Assert.Equal(expected, game.Shop.shop_list_view.tanks[0].price_text!.Text);
+        Assert.Equal(expected, game.Shop.cat_shop_view!.buy_price_text!.Text);
+    }
+
     private static HudGame Open(int lastUnlocked, double coins = 0)
     {
         var game = new HudGame(lastLevelUnlocked: lastUnlocked);
