@@ -1,5 +1,6 @@
 using Bastion.Engine;
 using Bastion.Engine.Preferences;
+using MergeBastion.Core.Events;
 
 namespace MergeBastion;
 
@@ -21,6 +22,7 @@ public static partial class PlayerData
         ArgumentNullException.ThrowIfNull(clock);
         GamePreferences.Store = store;
         Helper.Clock = clock;
+        MissionManagerExtension.PlayerLevel = static () => Level;
 
         Coins = LoadMantissa(store, PlayerKeys.Coins);
         CoinUnit = store.GetInt(PlayerKeys.CoinUnit, 0);

@@ -79,6 +79,13 @@ public sealed class FirstStartTests : IDisposable
     }
 
     [Fact]
+    public void The_mission_bus_reads_the_loaded_player_level()
+    {
+        PlayerData.Level = 3;
+        Assert.Equal(3, Core.Events.MissionManagerExtension.PlayerLevel());
+    }
+
+    [Fact]
     public void A_board_cell_never_saved_reads_empty()
     {
         Assert.Equal(-1, PlayerData.LoadLevelItemStatic(2, 3));

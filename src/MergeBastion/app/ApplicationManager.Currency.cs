@@ -1,0 +1,57 @@
+using MergeBastion.Core.Events;
+
+namespace MergeBastion;
+
+public sealed partial class ApplicationManager
+{
+    private CurrencyText? _currencyText;
+
+    // Built on first use from the unit table the scene gives this manager.
+    private CurrencyText Texts => _currencyText ??= new CurrencyText(
+        _Unit ?? throw new InvalidOperationException("The application manager was built without its unit table."));
+
+    public string AppendFromUnit(int value, int unit) => Texts.AppendFromUnit(value, unit);
+
+    public string AppendFromUnit(double value, int unit) => Texts.AppendFromUnit(value, unit);
+
+    public string AppendFromUnit(double value, int unit, int decimal_number) => Texts.AppendFromUnit(value, unit, decimal_number);
+
+    public string AppendFromCashUnit(double value, int unit) => Texts.AppendFromCashUnit(value, unit);
+
+    public string AppendFromCashUnit(double value, int unit, int decimal_number) =>
+        Texts.AppendFromCashUnit(value, unit, decimal_number);
+
+    public string GetPlayerCoinsText(double value, int unit) => Texts.GetPlayerCoinsText(value, unit);
+
+    public string GetPlayerCocaText(double value, int unit) => Texts.GetPlayerCocaText(value, unit);
+
+    /// <summary>Spends a price from the player's state if it can be paid; true when the purchase may go on.</summary>
+    public bool IsMinusCurrency(double value, int unit, CurrencyEnums.CurrencyId id)
+    {
+        switch (id)
+        {
+            case CurrencyEnums.CurrencyId.Diamonds:
+                if (Helper.IsSmaller(PlayerData.Diamonds, 0, value, 0)) return false;
+                PlayerData.Diamonds -= (int)value;
+                PlayerData.SaveDiamonds();
+                return true;
+            case CurrencyEnums.CurrencyId.Coca:
+                if (Helper.IsSmaller(PlayerData.Coca, PlayerData.CocaUnit, value, unit)) return false;
+                Helper.MinusValue(PlayerData.Coca, PlayerData.CocaUnit, value, unit, ref PlayerData.Coca, ref PlayerData.CocaUnit);
+                PlayerData.SaveCoca();
+                this.PostActionEvent(ActionEnums.ActionID.RefreshUIDiamonds);
+                return true;
+            case CurrencyEnums.CurrencyId.Cash:
+                if (Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, value, unit)) return false;
+                Helper.MinusValue(PlayerData.Coins, PlayerData.CoinUnit, value, unit, ref PlayerData.Coins, ref PlayerData.CoinUnit);
+                PlayerData.SaveCoins();
+                return true;
+            case CurrencyEnums.CurrencyId.Ads:
+                return true;
+            case CurrencyEnums.CurrencyId.Lock:
+                return false;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(id), id, "Unknown currency.");
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Bastion.Engine;
+using Bastion.Engine.Preferences;
+using Bastion.Engine.Rendering;
+using MergeBastion.Content;
+using MergeBastion.Core.Events;
+
+namespace MergeBastion;
+
+/// <summary>
+/// The start of the game in a world: content, texts and the store are loaded and checked, the player state is read,
+/// the scenes are registered and the first scene is loaded.
+/// </summary>
+public static class GameApp
+{
+    /// <summary>The scene every start begins with: the application manager and the loading screen.</summary>
+    public static string FirstScene => SceneEnums.GetSceneString(SceneEnums.SceneID.SceneInit);
+
+    /// <summary>
+    /// Starts the game in <paramref name="world"/>. Bad content throws a <see cref="ContentException"/> or an
+    /// <see cref="AssetException"/> whose message is the one line to print, before anything was written.
+    /// </summary>
+    public static GameSession Start(World world, GameStartOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        var assets = options.AssetsDirectory;
+        var content = GameContent.LoadAll(assets);
+        var library = LanguageContent.LoadAll(assets, static line => Helper.LogMessage = line);
+        if (options.LoadSprites && world.Graphics.Sprites.Count == 0)
+            world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "sprites"));
+
+        var (store, ownsStore, notice) = OpenStore(options);
+        if (options.ResetProgress)
+        {
+            store.DeleteAll();
+            Helper.LogMessage = "Progress reset";
+        }
+        // One seed drives every random draw of the run, the engine's and the game's.
+        GameRandom.Source = new Random(unchecked((int)world.Random.NextUInt64()));
+        PlayerData.Load(store, world.Clock);
+
+        var language = new ApplicationLanguage(library)
+        {
+            Log = static line => Helper.LogMessage = line,
+            SaveLanguageCode = static code =>
+            {
+                PlayerData.DefaultLanguage = code;
+                PlayerData.SaveDefaultLanguage();
+            },
+        };
+        language.LanguageLoaded += static () => ActionManagerExtension.PostActionEvent(null, ActionEnums.ActionID.RefreshLanguage);
+        language.Initialize(PlayerData.DefaultLanguage);
+
+        var session = new GameSession(world, content, language, store, ownsStore, notice);
+        GameScenes.Register(session);
+        world.Scenes.Load(FirstScene);
+        return session;
+    }
+
+    private static (IPreferenceStore Store, bool Owned, string? Notice) OpenStore(GameStartOptions options)
+    {
+        if (options.Store != null) return (options.Store, false, null);
+        var store = SqlitePreferenceStore.Open(PreferenceLocation.EnsureDataDirectory(options.DataDirectory));
+        store.OperationFailed += static (operation, error) =>
+            Helper.LogMessage = $"Save store: {operation} failed: {error.Message}";
+        store.BackupIfDue(0d);
+        var report = store.OpenReport;
+        string? notice = null;
+        if (report.PlayerShouldBeTold)
+        {
+            notice = report.Outcome == RecoveryOutcome.RestoredFromBackup
+                ? "The saved game was damaged and has been restored from its latest backup."
+                : "The saved game was damaged and could not be restored; a new game begins.";
+            Helper.LogMessage = $"Save store: {report.Problem}; damaged file kept at {report.MovedAsidePath}";
+        }
+        return (store, true, notice);
+    }
+}

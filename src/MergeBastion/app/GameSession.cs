@@ -1,0 +1,45 @@
+using Bastion.Engine;
+using Bastion.Engine.Preferences;
+using MergeBastion.Content;
+
+namespace MergeBastion;
+
+/// <summary>What a started game holds for its whole run: the world, the checked content, the texts and the store.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly bool _ownsStore;
+    private bool _disposed;
+
+    internal GameSession(World world, GameContent content, ApplicationLanguage language, IPreferenceStore store,
+        bool ownsStore, string? storeNotice)
+    {
+        World = world;
+        Content = content;
+        Language = language;
+        Store = store;
+        _ownsStore = ownsStore;
+        StoreNotice = storeNotice;
+    }
+
+    public World World { get; }
+
+    /// <summary>Every data table, loaded and checked at start-up.</summary>
+    public GameContent Content { get; }
+
+    /// <summary>The language tables and the current language's texts.</summary>
+    public ApplicationLanguage Language { get; }
+
+    /// <summary>The store the player state lives in.</summary>
+    public IPreferenceStore Store { get; }
+
+    /// <summary>What the player must be told about the save (it was damaged and restored or restarted), or null.</summary>
+    public string? StoreNotice { get; }
+
+    /// <summary>Closes the store on disk (after the world has been disposed).</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_ownsStore && Store is IDisposable disposable) disposable.Dispose();
+    }
+}

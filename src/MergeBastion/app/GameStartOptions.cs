@@ -1,0 +1,22 @@
+using Bastion.Engine.Preferences;
+
+namespace MergeBastion;
+
+/// <summary>How the desktop program (or a test) starts the game.</summary>
+public sealed class GameStartOptions
+{
+    /// <summary>The folder holding data/, lang/ and sprites/.</summary>
+    public required string AssetsDirectory { get; init; }
+
+    /// <summary>A store to use as it is (tests, the headless host); when null the store on disk is opened.</summary>
+    public IPreferenceStore? Store { get; init; }
+
+    /// <summary>The folder of the store on disk (--data-dir); null for the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Deletes the saved progress before it is read (--reset-progress).</summary>
+    public bool ResetProgress { get; init; }
+
+    /// <summary>Loads the sprite catalog from the assets when the world has none yet.</summary>
+    public bool LoadSprites { get; init; } = true;
+}

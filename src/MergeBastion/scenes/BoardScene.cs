@@ -1,0 +1,29 @@
+using System.Numerics;
+using Bastion.Engine;
+
+namespace MergeBastion;
+
+/// <summary>The game scene: the camera and the clocks of the board; the board, the waves and the HUD build on it.</summary>
+public static class BoardScene
+{
+    /// <summary>Half the visible height in world units (a portrait board five cells wide).</summary>
+    public const float CameraSize = 8f;
+
+    public static void Build(GameSession session)
+    {
+        var world = session.World;
+        world.Instantiate(new Prefab("Main Camera", static root =>
+        {
+            root.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+            var camera = root.AddComponent<Camera>();
+            camera.OrthographicSize = CameraSize;
+            camera.BackgroundColor = new Vector4(0.13f, 0.2f, 0.36f, 1f);
+        }));
+        world.Instantiate(new Prefab("GameManager", static root =>
+        {
+            root.AddComponent<EventBusHost>();
+            root.AddComponent<TimeManager>();
+            root.AddComponent<GameIdleAction>();
+        }));
+    }
+}

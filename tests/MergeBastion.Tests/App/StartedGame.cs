@@ -1,0 +1,37 @@
+using Bastion.Engine.Hosting;
+using Bastion.Engine.Preferences;
+using MergeBastion.Tests.Data;
+
+namespace MergeBastion.Tests.App;
+
+/// <summary>The real start of the game on the headless host, with an in-memory store unless one is given.</summary>
+internal sealed class StartedGame : IDisposable
+{
+    public StartedGame(IPreferenceStore? store = null, bool runToBoard = false)
+    {
+        AppServices.Reset();
+        Helper.ClearLog();
+        Store = store ?? new MemoryPreferenceStore();
+        Host = new HeadlessHost();
+        Session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = TestAssets.Directory, Store = Store });
+        if (runToBoard && !Host.RunUntil(() => LoadingManager.Instance is { IsLoading: false } && BoardIsActive, 10))
+            throw new InvalidOperationException("The game scene did not come in.");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameSession Session { get; }
+
+    public IPreferenceStore Store { get; }
+
+    public ApplicationManager App => ApplicationManager.Instance ?? throw new InvalidOperationException("No application manager.");
+
+    public bool BoardIsActive => Host.World.Scenes.ActiveScene == "Scene-Loading";
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Session.Dispose();
+        AppServices.Reset();
+    }
+}
