@@ -54,13 +54,26 @@ public sealed class World : IDisposable
     public IClock Clock { get; set; }
 
     /// <summary>The seedable random source behind every random call.</summary>
-    public GameRandom Random { get; set; }
+    public GameRandom Random
+    {
+        get => _random;
+        set
+        {
+            _random = value ?? throw new ArgumentNullException(nameof(value));
+            Tweens.Random = value;
+        }
+    }
+
+    private GameRandom _random = null!;
 
     /// <summary>Timed sequences.</summary>
     public Scheduler Scheduler { get; } = new();
 
     /// <summary>Running tweens.</summary>
     public TweenManager Tweens { get; } = new();
+
+    /// <summary>Colliders, trigger zones and queries (created on first use).</summary>
+    public Physics.PhysicsWorld Physics => Bastion.Engine.Physics.PhysicsWorld.Of(this);
 
     /// <summary>The pointer.</summary>
     public PointerInput Pointer { get; } = new();
@@ -205,6 +218,8 @@ public sealed class World : IDisposable
         try
         {
             Time.Advance(realSeconds);
+            // Waits yielded from this frame's start steps count from the next frame, like every other wait.
+            Scheduler.BeginFrame();
             Pointer.Latch();
             TickSystems(FramePhase.AfterInput);
             Lifecycle.RunStarts();

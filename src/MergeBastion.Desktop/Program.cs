@@ -1,10 +1,143 @@
+using Bastion.Engine;
+using Bastion.Engine.Hosting;
+using Bastion.Engine.Raylib;
+using Bastion.Engine.Raylib.Sprites;
+using Bastion.Engine.Rendering;
+using MergeBastion.Desktop.Showcase;
+
 namespace MergeBastion.Desktop;
 
+/// <summary>The desktop program: reads the command line, builds the world and runs it in the window or headless.</summary>
 public static class Program
 {
+    /// <summary>Exit codes: 0 done, 1 a failed check, 2 bad arguments or bad content.</summary>
     public static int Main(string[] args)
     {
-        Console.WriteLine("Merge Bastion");
+        DesktopOptions options;
+        try
+        {
+            options = OptionsParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+        try
+        {
+            if (options.CheckPng is { } png) return CheckPng(png);
+            var assets = AssetFolders.Find(UsesShowcase(options) ? "showcase" : "data")
+                         ?? throw new AssetException("assets", "folder not found (run from the repository or beside the program)");
+            if (options.ContactSheet is { } sheet) return WriteContactSheet(assets, sheet, options.Font);
+            return options.Headless ? RunHeadless(assets, options) : RunWindow(assets, options);
+        }
+        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 2;
+        }
+    }
+
+    private static int CheckPng(string path)
+    {
+        try
+        {
+            var (width, height, colours) = PngCheck.CountColours(path);
+            Console.WriteLine($"{path}: {width}x{height}, {colours}{(colours >= 4096 ? "+" : "")} colours");
+            if (colours > 1) return 0;
+            Console.Error.WriteLine($"{path}: the picture is blank (one colour)");
+            return 1;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static int WriteContactSheet(string assets, string path, string? font)
+    {
+        var folder = Path.Combine(assets, "sprites");
+        if (!Directory.Exists(folder) || Directory.GetFiles(folder, "*.svg").Length == 0) folder = Path.Combine(assets, "showcase");
+        SpriteSource[] sources;
+        try
+        {
+            sources = SpriteSource.FromFolder(folder, Path.GetRelativePath(Environment.CurrentDirectory, folder));
+            var fontFile = Bastion.Engine.Raylib.Text.FontLocator.Locate(font).File;
+            var count = ContactSheet.Write(sources, path, fontFile);
+            Console.WriteLine($"contact sheet: {count} sprites from {folder} into {path}");
+            return 0;
+        }
+        catch (SpriteLoadException e)
+        {
+            throw new AssetException(null, e.Message, e);
+        }
+    }
+
+    private static bool UsesShowcase(DesktopOptions options) => options.Showcase || options.Stress;
+
+    private static void LoadSprites(World world, string assets, DesktopOptions options)
+        => world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, UsesShowcase(options) ? "showcase" : "sprites"));
+
+    // The showcase, or the game from its first scene; the game's session owns the preference store.
+    private static GameSession? StartScenes(World world, string assets, DesktopOptions options)
+    {
+        if (UsesShowcase(options))
+        {
+            ShowcaseScene.Register(world);
+            world.Scenes.Load(options.Stress ? ShowcaseScene.StressName : ShowcaseScene.Name);
+            return null;
+        }
+        var session = GameApp.Start(world, new GameStartOptions
+        {
+            AssetsDirectory = assets,
+            DataDirectory = options.DataDir,
+            ResetProgress = options.ResetProgress,
+        });
+        if (session.StoreNotice is { } notice) Console.Error.WriteLine($"save: {notice}");
+        return session;
+    }
+
+    private static int RunHeadless(string assets, DesktopOptions options)
+    {
+        using var host = new HeadlessHost(seed: options.Seed ?? 1);
+        LoadSprites(host.World, assets, options);
+        using var session = StartScenes(host.World, assets, options);
+        if (options.Seconds is { } s) host.RunSeconds(s);
+        else host.RunFrames(options.Frames ?? 600);
+        Console.WriteLine($"headless: {host.World.Time.FrameCount} frames, {host.World.Objects.Count} objects, scene {host.World.Scenes.ActiveScene}");
+        host.Dispose();
+        return 0;
+    }
+
+    private static int RunWindow(string assets, DesktopOptions options)
+    {
+        var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
+        LoadSprites(world, assets, options);
+        using var host = new RaylibHost(world, new RaylibHostSettings
+        {
+            WindowWidth = options.Window.Width,
+            WindowHeight = options.Window.Height,
+            FontSetting = options.Font,
+        });
+        var session = StartScenes(world, assets, options);
+        if (session != null)
+        {
+            var tables = session.Language.share_instance.Tables;
+            host.SetGlyphSet(GlyphSet.Collect(tables, session.Content.Unit).Select(static c => (int)c));
+        }
+        // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.
+        world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
+        if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
+        host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
+        world.Dispose();
+        session?.Dispose();
         return 0;
     }
 }

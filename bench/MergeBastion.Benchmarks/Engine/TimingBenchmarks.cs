@@ -1,4 +1,3 @@
-using Bastion.Engine.Randomness;
 using Bastion.Engine.Timing;
 using Bastion.Engine.Tweening;
 using BenchmarkDotNet.Attributes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bastion.Engine.Randomness;
 using Bastion.Engine.Tweening;
 using BenchmarkDotNet.Attributes;
 

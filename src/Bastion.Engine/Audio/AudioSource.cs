@@ -17,12 +17,16 @@ public sealed class AudioSource : Component
     private double _stamp;
     private double _oneShotsUntil;
     private int _id;
+    private bool _pausedForBackground;
 
     /// <summary>The clip of the main voice.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>Starts the main voice whenever the component becomes enabled.</summary>
     public bool PlayOnEnable { get; set; }
+
+    /// <summary>Pause while the app is in the background and continue when it returns (on by default).</summary>
+    public bool PauseInBackground { get; set; } = true;
 
     /// <summary>The id the backend knows this output by.</summary>
     public int Id => _id == 0 ? _id = World.Audio.NewSourceId() : _id;
@@ -153,6 +157,7 @@ public sealed class AudioSource : Component
     /// <summary>Continues after <see cref="Pause"/>.</summary>
     public void UnPause()
     {
+        _pausedForBackground = false;
         if (!_paused) return;
         _paused = false;
         _stamp = Now;
@@ -176,6 +181,22 @@ public sealed class AudioSource : Component
     {
         World.Audio.Unregister(this);
         if (_playing || Now < _oneShotsUntil) Stop();
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!PauseInBackground) return;
+        if (paused && !_paused && (IsPlaying || Now < _oneShotsUntil))
+        {
+            Pause();
+            _pausedForBackground = true;
+        }
+        else if (!paused && _pausedForBackground)
+        {
+            _pausedForBackground = false;
+            UnPause();
+        }
     }
 
     /// <inheritdoc />

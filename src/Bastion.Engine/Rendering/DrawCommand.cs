@@ -7,7 +7,8 @@ namespace Bastion.Engine.Rendering;
 /// [-<see cref="Pivot"/> × <see cref="Size"/>, (1 - <see cref="Pivot"/>) × <see cref="Size"/>];
 /// <see cref="Transform"/> maps it into the current space: world units after <see cref="DrawKind.BeginWorld"/>,
 /// screen pixels (origin bottom left) after <see cref="DrawKind.BeginScreen"/>. Colours are RGBA 0..1, not premultiplied.
-/// <see cref="SpriteMesh"/> turns sprite and rectangle commands into triangles.
+/// <see cref="SpriteMesh"/> turns sprite and rectangle commands into triangles. A text is laid out in its box by
+/// <see cref="Alignment"/>, lines running downwards; a box of size zero aligns the whole text about the local origin.
 /// </summary>
 public struct DrawCommand
 {

@@ -9,7 +9,10 @@ public enum DrawKind : byte
     /// <summary>A text run of <see cref="DrawCommand.Text"/>.</summary>
     Text,
 
-    /// <summary>A filled rectangle in <see cref="DrawCommand.Color"/>.</summary>
+    /// <summary>
+    /// A plain rectangle in <see cref="DrawCommand.Color"/> (fills apply as for sprites). Backends draw it from a white
+    /// texel on atlas page 0, so it joins the sprites' batch.
+    /// </summary>
     Rect,
 
     /// <summary>From here on draw only inside <see cref="DrawCommand.Clip"/> (screen pixels, already intersected).</summary>

@@ -64,21 +64,26 @@ public sealed class DrawList
     /// <summary>Appends a zeroed command of <paramref name="kind"/> and returns it to be filled in.</summary>
     public ref DrawCommand Add(DrawKind kind)
     {
-        if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
-        ref var c = ref _commands[Count++];
+        ref var c = ref Next(kind);
         c = default;
         c.Kind = kind;
+        return ref c;
+    }
+
+    /// <summary>Appends a copy of a prepared command.</summary>
+    public void Add(in DrawCommand command) => Next(command.Kind) = command;
+
+    private ref DrawCommand Next(DrawKind kind)
+    {
+        if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
         switch (kind)
         {
             case DrawKind.Sprite: SpriteCount++; break;
             case DrawKind.Text: TextCount++; break;
             case DrawKind.Rect: RectCount++; break;
         }
-        return ref c;
+        return ref _commands[Count++];
     }
-
-    /// <summary>Appends a copy of a prepared command.</summary>
-    public void Add(in DrawCommand command) => Add(command.Kind) = command;
 
     /// <summary>Switches to world space seen through <paramref name="worldToScreen"/> (world units to screen pixels).</summary>
     public void BeginWorld(Matrix3x2 worldToScreen) => Add(DrawKind.BeginWorld).Transform = worldToScreen;
@@ -112,7 +117,7 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// How many times the texture changes along the list (atlas page, font, or the plain colour of rectangles):
+    /// How many times the texture changes along the list (atlas page or font; rectangles use atlas page 0):
     /// the number of batches a backend with one atlas and one font texture needs.
     /// </summary>
     public int CountBatches()
@@ -126,7 +131,7 @@ public sealed class DrawList
             switch (c.Kind)
             {
                 case DrawKind.Sprite: texture = c.Sprite?.AtlasPage ?? -1; break;
-                case DrawKind.Rect: texture = -2; break;
+                case DrawKind.Rect: texture = 0; break;
                 case DrawKind.Text: texture = -3; break;
                 default: last = int.MinValue; continue;
             }

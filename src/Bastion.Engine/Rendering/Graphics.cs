@@ -11,9 +11,9 @@ public sealed class Graphics
 {
     private SpriteCatalog _sprites = new();
     private ITextMeasurer _textMeasurer = new FixedAdvanceTextMeasurer();
-    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Renderer?> _renderers = new(256);
     private readonly List<Canvas> _canvases = new(4);
-    private int _nextSerial;
+    private int _holes;
 
     internal Graphics(World world)
     {
@@ -38,8 +38,11 @@ public sealed class Graphics
         set => _textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Enabled world renderers (unordered).</summary>
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    /// <summary>Number of enabled world renderers.</summary>
+    public int RendererCount => _renderers.Count - _holes;
+
+    // Enabled renderers in the order they were enabled, with null holes left by disabled ones.
+    internal List<Renderer?> RendererSlots => _renderers;
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -47,7 +50,6 @@ public sealed class Graphics
     internal void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
-        if (r.Serial < 0) r.Serial = _nextSerial++;
         r.RegistryIndex = _renderers.Count;
         _renderers.Add(r);
     }
@@ -56,11 +58,24 @@ public sealed class Graphics
     {
         var i = r.RegistryIndex;
         if (i < 0) return;
-        var last = _renderers[^1];
-        _renderers[i] = last;
-        last.RegistryIndex = i;
-        _renderers.RemoveAt(_renderers.Count - 1);
+        _renderers[i] = null;
         r.RegistryIndex = -1;
+        if (++_holes >= 64 && _holes >= _renderers.Count / 4) Compact();
+    }
+
+    // Keeps the enabling order, which breaks ties between renderers of equal depth and order.
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _renderers.Count; read++)
+        {
+            var r = _renderers[read];
+            if (r == null) continue;
+            r.RegistryIndex = write;
+            _renderers[write++] = r;
+        }
+        _renderers.RemoveRange(write, _renderers.Count - write);
+        _holes = 0;
     }
 
     internal void Register(Canvas c)

@@ -13,5 +13,4 @@ internal struct Particle
     public float Size;
     public float Rotation;
     public float AngularVelocity;
-    public int Serial;
 }

@@ -12,7 +12,6 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
 {
     private Particle[] _particles = new Particle[64];
     private int _alive;
-    private int _emitted;
     private float _playTime;
     private float _rateCarry;
     private uint _random;
@@ -143,7 +142,6 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
             p.Size = Range(StartSize) * scale;
             p.Rotation = 0f;
             p.AngularVelocity = Range(AngularVelocity);
-            p.Serial = _emitted++;
         }
     }
 
@@ -188,21 +186,21 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
 
     private void Simulate(float dt)
     {
+        // Compacts in place so the survivors keep their emission order (and their drawing order).
         var gravity = Gravity * dt;
-        for (var i = 0; i < _alive;)
+        var write = 0;
+        for (var i = 0; i < _alive; i++)
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                p = _particles[--_alive];
-                continue;
-            }
+            if (p.Age >= p.Lifetime) continue;
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
-            i++;
+            if (write != i) _particles[write] = p;
+            write++;
         }
+        _alive = write;
     }
 
     internal override void Collect(RenderCollector collector)
@@ -217,7 +215,7 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
             if (color.W <= 0f) continue;
             var size = p.Size * (SizeOverLife?.Evaluate(life).X ?? 1f);
             if (size <= 0f) continue;
-            ref var c = ref collector.Stage(sprite != null ? DrawKind.Sprite : DrawKind.Rect, p.Depth, SortingOrder, Serial, p.Serial);
+            ref var c = ref collector.Stage(sprite != null ? DrawKind.Sprite : DrawKind.Rect, p.Depth, SortingOrder);
             c.Sprite = sprite;
             c.Transform = Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position);
             c.Size = new Vector2(size, size * aspect);

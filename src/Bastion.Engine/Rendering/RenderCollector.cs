@@ -10,7 +10,10 @@ namespace Bastion.Engine.Rendering;
 public sealed class RenderCollector
 {
     private DrawCommand[] _stage = new DrawCommand[1024];
-    private SortEntry[] _keys = new SortEntry[1024];
+    private float[] _depths = new float[1024];
+    private int[] _orders = new int[1024];
+    private ulong[] _keys = new ulong[1024];
+    private SortEntry[] _entries = [];
     private Canvas[] _canvases = new Canvas[8];
     private int _staged;
     private RectangleF _view;
@@ -44,20 +47,50 @@ public sealed class RenderCollector
                    * Matrix3x2.CreateTranslation(screen.Width * 0.5f, screen.Height * 0.5f);
         _view = camera.ViewRect;
         _staged = 0;
-        var renderers = world.Graphics.Renderers;
-        for (var i = 0; i < renderers.Count; i++) renderers[i].Collect(this);
+        var renderers = world.Graphics.RendererSlots;
+        for (var i = 0; i < renderers.Count; i++) renderers[i]?.Collect(this);
 
-        var culled = 0;
+        list.BeginWorld(view);
+        if (_staged <= 1 << 16) SortByPackedKeys(list);
+        else SortByEntries(list);
+    }
+
+    // Depth, order and staging index packed into one number: sorting primitives is several times faster.
+    private void SortByPackedKeys(DrawList list)
+    {
         var kept = 0;
+        var culled = 0;
         for (var i = 0; i < _staged; i++)
         {
             if (_stage[i].Kind != DrawKind.Text && !Overlaps(BoundsOf(_stage[i]), _view)) { culled++; continue; }
-            _keys[kept++] = _keys[i];
+            var order = (uint)(Math.Clamp(_orders[i], short.MinValue, short.MaxValue) - short.MinValue);
+            _keys[kept++] = (ulong)(uint.MaxValue - Sortable(_depths[i])) << 32 | (ulong)order << 16 | (uint)i;
         }
         CulledCount = culled;
-        _keys.AsSpan(0, kept).Sort(new SortEntryComparer());
-        list.BeginWorld(view);
-        for (var i = 0; i < kept; i++) list.Add(in _stage[_keys[i].Index]);
+        _keys.AsSpan(0, kept).Sort();
+        for (var i = 0; i < kept; i++) list.Add(in _stage[(int)(_keys[i] & 0xFFFF)]);
+    }
+
+    private void SortByEntries(DrawList list)
+    {
+        if (_entries.Length < _staged) _entries = new SortEntry[_stage.Length];
+        var kept = 0;
+        var culled = 0;
+        for (var i = 0; i < _staged; i++)
+        {
+            if (_stage[i].Kind != DrawKind.Text && !Overlaps(BoundsOf(_stage[i]), _view)) { culled++; continue; }
+            _entries[kept++] = new SortEntry(_depths[i], _orders[i], i);
+        }
+        CulledCount = culled;
+        _entries.AsSpan(0, kept).Sort();
+        for (var i = 0; i < kept; i++) list.Add(in _stage[_entries[i].Index]);
+    }
+
+    // Maps a float to an unsigned number with the same order.
+    private static uint Sortable(float value)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(value == 0f ? 0f : value);
+        return (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
     }
 
     private void CollectCanvases(World world, DrawList list)
@@ -89,16 +122,19 @@ public sealed class RenderCollector
         return n;
     }
 
-    /// <summary>Reserves a world command to be sorted by depth (larger first), order, serial and sub-index.</summary>
-    internal ref DrawCommand Stage(DrawKind kind, float depth, int order, int serial, int sub)
+    /// <summary>Reserves a world command, sorted by depth (larger first), then order, then staging order.</summary>
+    internal ref DrawCommand Stage(DrawKind kind, float depth, int order)
     {
         if (_staged == _stage.Length)
         {
             Array.Resize(ref _stage, _stage.Length * 2);
-            Array.Resize(ref _keys, _keys.Length * 2);
+            Array.Resize(ref _depths, _stage.Length);
+            Array.Resize(ref _orders, _stage.Length);
+            Array.Resize(ref _keys, _stage.Length);
         }
         var index = _staged++;
-        _keys[index] = new SortEntry(depth, order, serial, sub, index);
+        _depths[index] = depth;
+        _orders[index] = order;
         ref var c = ref _stage[index];
         c = default;
         c.Kind = kind;
@@ -115,19 +151,18 @@ public sealed class RenderCollector
         return new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    // Boxes that only touch do not overlap: a row whose edge meets the viewport's edge is not drawn.
     internal static bool Overlaps(RectangleF a, RectangleF b)
-        => a.X <= b.XMax && a.XMax >= b.X && a.Y <= b.YMax && a.YMax >= b.Y;
+        => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
 
-    private readonly record struct SortEntry(float Depth, int Order, int Serial, int Sub, int Index);
-
-    private readonly struct SortEntryComparer : IComparer<SortEntry>
+    // IComparable rather than a comparer: sorting a span with a custom comparer allocates a delegate per call.
+    private readonly record struct SortEntry(float Depth, int Order, int Index) : IComparable<SortEntry>
     {
-        public int Compare(SortEntry a, SortEntry b)
+        public int CompareTo(SortEntry b)
         {
-            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            if (a.Serial != b.Serial) return a.Serial < b.Serial ? -1 : 1;
-            return a.Sub.CompareTo(b.Sub);
+            if (Depth != b.Depth) return Depth > b.Depth ? -1 : 1;
+            if (Order != b.Order) return Order < b.Order ? -1 : 1;
+            return Index.CompareTo(b.Index);
         }
     }
 }

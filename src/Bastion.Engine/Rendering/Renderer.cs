@@ -3,14 +3,13 @@ namespace Bastion.Engine.Rendering;
 /// <summary>
 /// Base of everything drawn in the world. While enabled and active it is registered with the world's
 /// <see cref="Graphics"/>; each frame it stages its commands and the collector sorts them back to front:
-/// larger z first (smaller z is in front), then <see cref="SortingOrder"/>, then the order renderers were created.
+/// larger z first (smaller z is in front), then <see cref="SortingOrder"/>, then the order renderers were enabled.
 /// </summary>
 public abstract class Renderer : Component
 {
     internal int RegistryIndex = -1;
-    internal int Serial = -1;
 
-    /// <summary>Among renderers at the same depth, higher orders are drawn on top.</summary>
+    /// <summary>Among renderers at the same depth, higher orders are drawn on top (-32768 to 32767).</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Stages this frame's commands.</summary>

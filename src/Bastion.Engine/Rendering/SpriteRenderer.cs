@@ -45,7 +45,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, ISpriteTarget
         var sprite = Sprite;
         if (sprite == null || Color.W <= 0f) return;
         var m = Transform.LocalToWorld;
-        ref var c = ref collector.Stage(DrawKind.Sprite, m.M43, SortingOrder, Serial, 0);
+        ref var c = ref collector.Stage(DrawKind.Sprite, m.M43, SortingOrder);
         c.Sprite = sprite;
         c.Transform = MatrixUtil.To2D(m);
         c.Size = DrawSize;

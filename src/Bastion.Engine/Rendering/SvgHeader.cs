@@ -4,7 +4,7 @@ using System.Xml;
 
 namespace Bastion.Engine.Rendering;
 
-/// <summary>Reads the size of an SVG from its root element without parsing the drawing.</summary>
+/// <summary>Reads the size of an SVG from its root element and checks the rest is well-formed XML (without interpreting it).</summary>
 internal static class SvgHeader
 {
     public static Sprite Read(string path, string name)
@@ -20,6 +20,7 @@ internal static class SvgHeader
             var height = ParseLength(path, "height", reader.GetAttribute("height")) ?? viewBox?.W;
             if (width == null || height == null) throw new AssetException(path, "SVG has neither width/height nor a viewBox");
             if (!(width > 0) || !(height > 0)) throw new AssetException(path, $"SVG size {width}x{height} is not positive");
+            while (reader.Read()) { }
             return new Sprite(name, width.Value, height.Value, Path.GetFullPath(path))
             {
                 ViewBox = viewBox ?? new Vector4(0, 0, width.Value, height.Value),

@@ -54,7 +54,7 @@ public sealed class WorldText : Renderer, IColorTarget, ITextHolder
     {
         if (TextBlock.Length == 0 || Color.W <= 0f) return;
         var m = Transform.LocalToWorld;
-        ref var c = ref collector.Stage(DrawKind.Text, m.M43, SortingOrder, Serial, 0);
+        ref var c = ref collector.Stage(DrawKind.Text, m.M43, SortingOrder);
         c.Text = TextBlock;
         c.TextVersion = TextBlock.Version;
         c.Transform = MatrixUtil.To2D(m);

@@ -30,7 +30,7 @@ public sealed class SceneLoadOperation
         if (_framesDone < _frames)
         {
             _framesDone++;
-            Progress = 0.9f * _framesDone / _frames;
+            Progress = _framesDone == _frames ? 0.9f : 0.9f * _framesDone / _frames;
             return false;
         }
         return AllowSceneActivation;

@@ -16,7 +16,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPoint
     private float _lastOffset;
     private bool _dragging;
 
-    /// <summary>The scrolled rectangle, a child of this one; it is pinned to the viewport's top edge.</summary>
+    /// <summary>The scrolled rectangle, a child of this one; it is pinned to the viewport's top edge, full width.</summary>
     public UIRect? Content { get; set; }
 
     /// <summary>Clip the content to the viewport.</summary>
@@ -164,7 +164,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPoint
         Content.AnchorMin = new Vector2(0, 1);
         Content.AnchorMax = new Vector2(1, 1);
         Content.Pivot = new Vector2(0.5f, 1f);
-        Content.SizeDelta = new Vector2(Content.SizeDelta.X, ContentHeight);
+        Content.SizeDelta = new Vector2(0f, ContentHeight);
         Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, _offset);
     }
 

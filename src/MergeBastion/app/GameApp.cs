@@ -28,6 +28,7 @@ public static class GameApp
         var library = LanguageContent.LoadAll(assets, static line => Helper.LogMessage = line);
         if (options.LoadSprites && world.Graphics.Sprites.Count == 0)
             world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "sprites"));
+        if (options.LoadSprites) RequireSprites(world.Graphics.Sprites, content);
 
         var (store, ownsStore, notice) = OpenStore(options);
         if (options.ResetProgress)
@@ -55,6 +56,14 @@ public static class GameApp
         GameScenes.Register(session);
         world.Scenes.Load(FirstScene);
         return session;
+    }
+
+    // Every picture a data table names must exist, so a typo fails the start instead of a panel in play.
+    private static void RequireSprites(SpriteCatalog sprites, GameContent content)
+    {
+        foreach (var name in ContentSprites.Collect(content))
+            if (!sprites.Contains(name))
+                throw new AssetException("assets/sprites", $"unknown sprite '{name}' named by a data table (no {name}.svg)");
     }
 
     private static (IPreferenceStore Store, bool Owned, string? Notice) OpenStore(GameStartOptions options)

@@ -41,6 +41,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     private string _sceneLoading = "";
     private double _startTime;
     private int _displayed;
+    private float _alpha;
 
     /// <summary>Runs once before the scene load starts.</summary>
     public event Action? OnBeginLoading
@@ -176,8 +177,6 @@ public sealed class LoadingManager : Singleton<LoadingManager>
             if (_CanvasGroup != null) _CanvasGroup.Alpha = value;
         }
     }
-
-    private float _alpha;
 
     private void SetBar(int percent)
     {

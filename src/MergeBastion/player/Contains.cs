@@ -47,19 +47,6 @@ public static class Contains
         set => GamePreferences.Store.SetString(PlayerKeys.VersionUpdate, value ?? Version.bundleVersion);
     }
 
-    /// <summary>Puts the shared run-time values back to their first values (a new session in tests).</summary>
-    public static void ResetRuntimeValues()
-    {
-        ExpNeedReach = 0;
-        time_to_push = 36000;
-        MultiRewardFromCoins = 0f;
-        MultiRewardFromLuckyWheel = 0f;
-        SpeedUpTimes = 0f;
-        EquipmentPercentIncreaseDamage = 0f;
-        EquipmentPercentIncreaseCritRate = 0f;
-        EquipmentPercentIncreaseCritAmount = 0f;
-    }
-
     // Only a stored 1 counts as on; a missing key answers the default.
     private static bool GetFlag(string key, bool defaultValue) =>
         GamePreferences.Store.GetInt(key, defaultValue ? 1 : 0) == 1;

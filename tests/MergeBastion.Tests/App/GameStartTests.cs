@@ -54,6 +54,30 @@ public sealed class GameStartTests
     }
 
     [Fact]
+    public void A_sprite_named_by_a_data_table_but_missing_from_the_set_stops_the_start_with_its_name()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "merge-bastion-tests", Guid.NewGuid().ToString("N"), "assets");
+        try
+        {
+            CopyFolder(TestAssets.Directory, assets);
+            var boxes = Path.Combine(assets, "data", "boxes.json");
+            File.WriteAllText(boxes, File.ReadAllText(boxes).Replace("\"box_reward\"", "\"box_golden\""));
+            var store = new MemoryPreferenceStore();
+            using var host = new HeadlessHost();
+
+            var error = Assert.Throws<Bastion.Engine.AssetException>(() =>
+                GameApp.Start(host.World, new GameStartOptions { AssetsDirectory = assets, Store = store }));
+
+            Assert.Contains("'box_golden'", error.Message);
+            Assert.Equal(0, store.Count);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(assets)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Damaged_content_stops_the_start_with_one_line_before_anything_is_written()
     {
         var assets = Path.Combine(Path.GetTempPath(), "merge-bastion-tests", Guid.NewGuid().ToString("N"), "assets");

@@ -120,4 +120,22 @@ public sealed class LoadingSequenceTests : IDisposable
         Assert.Equal(100, LoadingManager.Instance!.DisplayedPercent);
         Assert.Null(Core.Events.ActionEventDispatcher.Instance);
     }
+
+    [Fact]
+    public void Without_the_splash_the_scene_loads_at_once_and_the_screen_hides()
+    {
+        Assert.True(_game.Host.RunUntil(() => _game.BoardIsActive && !LoadingManager.Instance!.IsLoading, 10));
+        var loading = LoadingManager.Instance!;
+        var ended = 0;
+        loading.RegisterEvent(null, () => ended++);
+
+        loading.Execute("Scene-Empty", isFade: false, isUseSplashScreen: false, message: "Back to the start");
+        Assert.Equal("Back to the start", loading.UILoadingInformation!.Text);
+        _game.Host.RunFrames(3);
+
+        Assert.Equal("Scene-Empty", _game.Host.World.Scenes.ActiveScene);
+        Assert.Equal(1, ended);
+        Assert.False(loading.IsLoading);
+        Assert.False(loading._CanvasGroup!.GameObject.ActiveSelf);
+    }
 }

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using Bastion.Engine.Raylib.Audio;
+using Bastion.Engine.Raylib.Drawing;
+using Bastion.Engine.Raylib.Sprites;
+using Bastion.Engine.Raylib.Text;
+using Bastion.Engine.Raylib.Window;
+using Bastion.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Bastion.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in the desktop window. Each frame: window and focus events, pointer input, one world step,
+/// audio commands, draw-list collection, drawing into the game's render texture, presenting (which paces the loop
+/// to <see cref="ScreenInfo.TargetFrameRate"/>). Sprites and font are rasterized for the window's size and again
+/// when the window settles at a size that needs finer (or much coarser) pictures.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const double SettleSeconds = 0.25;
+    private readonly World _world;
+    private readonly RaylibHostSettings _settings;
+    private readonly GameWindow _window;
+    private readonly AtlasBuilder _builder;
+    private readonly RaylibAudio _audio;
+    private readonly DrawList _list = new();
+    private readonly string? _fontFile;
+    private readonly string _fontDescription;
+    private IReadOnlyList<int> _glyphs;
+    private int _targetFps = -1;
+    private bool _paused;
+    private double _resizedAt = -1;
+
+    /// <summary>Opens the window, rasterizes the world's sprites and the font, and opens the audio device.</summary>
+    public RaylibHost(World world, RaylibHostSettings settings)
+    {
+        _world = world;
+        _settings = settings;
+        _glyphs = settings.GlyphSet ?? FontBaker.DefaultGlyphSet();
+        _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title);
+        try
+        {
+            var box = _window.Box;
+            world.Screen.Resize(box.Width, box.Height);
+            _builder = new AtlasBuilder(new AtlasCache(settings.CacheFolder ?? AtlasCache.DefaultFolder()), settings.Log);
+            (_fontFile, _fontDescription) = FontLocator.Locate(settings.FontSetting);
+            settings.Log($"font: {_fontDescription}");
+            Renderer = new RaylibRenderer(
+                SpriteAtlas.Create(world.Graphics.Sprites, AtlasScaleFor(box.Height), _builder),
+                LoadFont(box.Height));
+            world.Graphics.TextMeasurer = Renderer.Font;
+            _audio = new RaylibAudio(settings.Log);
+        }
+        catch
+        {
+            Renderer?.Atlas.Dispose();
+            _window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The renderer, with the figures of the last frame.</summary>
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Fills the draw list from the world each frame (the engine's collector unless replaced).</summary>
+    public Action<World, DrawList> Collect { get; set; } = new RenderCollector().Collect;
+
+    /// <summary>The world being run.</summary>
+    public World World => _world;
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Raised after every presented frame.</summary>
+    public event Action<RaylibHost>? FrameEnded;
+
+    /// <summary>Whether audio plays (false without a device).</summary>
+    public bool AudioEnabled => _audio.Enabled;
+
+    /// <summary>Uses the code points the game's texts need and re-bakes the font for them.</summary>
+    public void SetGlyphSet(IEnumerable<int> codepoints)
+    {
+        _glyphs = codepoints.Where(c => c >= 32).Distinct().Order().ToArray();
+        ReplaceFont(LoadFont(_window.Box.Height));
+    }
+
+    /// <summary>Runs until the window closes or a limit is reached; then saves the screenshot if one was asked for.</summary>
+    public void Run(RunLimits limits = default)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!_window.CloseRequested)
+        {
+            HandleWindow(clock.Elapsed.TotalSeconds);
+            ApplyFrameRate();
+            _world.Pointer.Report(Rl.IsMouseButtonDown(MouseButton.Left), _window.MouseInGame(), Rl.GetMouseWheelMove());
+            _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
+            _world.Audio.Flush(_audio);
+            _audio.Update();
+            if (!Rl.IsWindowMinimized()) DrawFrame();
+            _window.Present();
+            Frames++;
+            FrameEnded?.Invoke(this);
+            if (limits.Frames is { } f && Frames >= f) break;
+            if (limits.Seconds is { } s && clock.Elapsed.TotalSeconds >= s) break;
+        }
+        if (limits.ScreenshotPath is { } path)
+        {
+            _window.SaveScreenshot(path);
+            _settings.Log($"screenshot: {path} ({_window.Box.Width}x{_window.Box.Height})");
+        }
+    }
+
+    private void DrawFrame()
+    {
+        Collect(_world, _list);
+        _window.BeginGame();
+        try
+        {
+            Renderer.Render(_list, _list.ClearColor);
+        }
+        finally
+        {
+            _window.EndGame();
+        }
+    }
+
+    private void HandleWindow(double now)
+    {
+        _window.Refit();
+        var box = _window.Box;
+        if (_window.Resized)
+        {
+            _world.Screen.Resize(box.Width, box.Height);
+            _resizedAt = now;
+        }
+        if (_resizedAt >= 0 && now - _resizedAt >= SettleSeconds)
+        {
+            _resizedAt = -1;
+            var wanted = AtlasScaleFor(box.Height);
+            var current = Renderer.Atlas.Scale;
+            // Finer pictures when the window grew past the atlas; coarser ones only when it shrank a lot.
+            if (wanted > current || wanted <= current * 0.5f) Rescale(box.Height, wanted);
+        }
+        var background = _window.InBackground;
+        if (background != _paused)
+        {
+            _paused = background;
+            _world.NotifyPause(background);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        // Zero or less runs unpaced, as fast as the machine goes (load tests).
+        var fps = Math.Clamp(_world.Screen.TargetFrameRate, 0, 1000);
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Rl.SetTargetFPS(fps);
+    }
+
+    private void Rescale(int height, float scale)
+    {
+        var atlas = SpriteAtlas.Create(_world.Graphics.Sprites, scale, _builder);
+        Renderer.Atlas.Dispose();
+        Renderer.Atlas = atlas;
+        ReplaceFont(LoadFont(height));
+    }
+
+    private void ReplaceFont(FontFace font)
+    {
+        Renderer.Font.Dispose();
+        Renderer.Font = font;
+        _world.Graphics.TextMeasurer = font;
+    }
+
+    private FontFace LoadFont(int height)
+    {
+        var k = height / 1920f;
+        return FontFace.Load(_fontFile, _fontDescription, _glyphs, 40f * k, 120f * k, _settings.Log);
+    }
+
+    /// <summary>Atlas pixels per reference pixel for a game area this high, in steps of 1/8.</summary>
+    public static float AtlasScaleFor(int height) => Math.Clamp(MathF.Ceiling(height / 1920f * 8f - 1e-3f) / 8f, 0.125f, 2f);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _audio.Dispose();
+        Renderer.Atlas.Dispose();
+        Renderer.Font.Dispose();
+        _window.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Bastion.Engine.Raylib;
+
+/// <summary>How the desktop window starts.</summary>
+public sealed record RaylibHostSettings
+{
+    /// <summary>Window width in pixels.</summary>
+    public int WindowWidth { get; init; } = 540;
+
+    /// <summary>Window height in pixels.</summary>
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Merge Bastion";
+
+    /// <summary>The font file the player set, or null to ask the system.</summary>
+    public string? FontSetting { get; init; }
+
+    /// <summary>Folder of the atlas cache; null for the user's cache folder.</summary>
+    public string? CacheFolder { get; init; }
+
+    /// <summary>The code points the texts use (the game's language tables); null for ASCII and Latin-1.</summary>
+    public IReadOnlyList<int>? GlyphSet { get; init; }
+
+    /// <summary>Where the backend's log lines go.</summary>
+    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Bastion.Engine.Raylib.Drawing;
+using Bastion.Engine.Rendering;
+
+namespace Bastion.Engine.Raylib.Text;
+
+/// <summary>
+/// Draws text commands glyph by glyph from the font page. The layout lives on the text block
+/// (<see cref="TextBlock.BackendData"/>) and is redone only when the text, its size, its wrap width or the font
+/// changed; the outline is the text drawn first at 8 (or, when thick, 16) offsets in the outline colour.
+/// </summary>
+internal static class TextPainter
+{
+    private static readonly Vector2[] Ring8 = Ring(8);
+    private static readonly Vector2[] Ring16 = Ring(16);
+
+    public static TextLayout LayoutOf(TextBlock text, in DrawCommand c, FontFace font)
+    {
+        if (text.BackendData is not TextLayout layout)
+        {
+            layout = new TextLayout();
+            text.BackendData = layout;
+        }
+        var wrap = c.Has(DrawFlags.Wrap) ? c.WrapWidth : 0f;
+        if (!layout.IsCurrent(c.TextVersion, c.FontSize, wrap, font.Generation))
+        {
+            TextLayouter.Layout(text.Chars, c.FontSize, wrap, font, layout);
+            layout.Version = c.TextVersion;
+            layout.FontSize = c.FontSize;
+            layout.WrapWidth = wrap;
+            layout.FontGeneration = font.Generation;
+        }
+        return layout;
+    }
+
+    /// <summary>The local box the glyphs can cover, outline and overhang included.</summary>
+    public static void Bounds(TextLayout layout, in DrawCommand c, FontFace font, out float x0, out float y0, out float x1, out float y1)
+    {
+        Frame(layout, c, font, out var left, out var top);
+        var margin = c.FontSize * 0.25f + MathF.Max(0, c.OutlineWidth);
+        var boxLeft = -c.Pivot.X * c.Size.X;
+        x0 = MathF.Min(left, boxLeft) - margin;
+        x1 = MathF.Max(left + layout.Width, boxLeft + c.Size.X) + margin;
+        y1 = top + margin;
+        y0 = top - layout.Height - margin;
+    }
+
+    public static void Draw(QuadBatcher batcher, in DrawCommand c, in Matrix3x2 m, FontFace font, TextLayout layout)
+    {
+        if (layout.GlyphCount == 0) return;
+        var sizeIndex = font.PickSize(c.FontPixelSize > 0 ? c.FontPixelSize : c.FontSize);
+        if (c.OutlineWidth > 0 && c.OutlineColor.W > 0)
+        {
+            var outline = RaylibRenderer.ToColor(c.OutlineColor, premultiply: true);
+            var pixels = c.FontSize > 0 ? c.OutlineWidth * c.FontPixelSize / c.FontSize : c.OutlineWidth;
+            foreach (var d in pixels > 2.5f ? Ring16 : Ring8)
+                Glyphs(batcher, layout, c, m, font, sizeIndex, d * c.OutlineWidth, outline);
+        }
+        if (c.Color.W > 0) Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, RaylibRenderer.ToColor(c.Color, premultiply: true));
+    }
+
+    private static void Glyphs(QuadBatcher batcher, TextLayout layout, in DrawCommand c, in Matrix3x2 m, FontFace font, int sizeIndex,
+        Vector2 offset, Raylib_cs.Color color)
+    {
+        var baked = font.Sizes[sizeIndex];
+        var k = c.FontSize / font.EmPixels[sizeIndex];
+        var texture = font.Texture;
+        var tw = 1f / texture.Width;
+        var th = 1f / texture.Height;
+        var lineHeight = font.Metrics.LineHeight * c.FontSize;
+        var halfGap = font.Metrics.LineGap * 0.5f * c.FontSize;
+        Frame(layout, c, font, out _, out var top);
+        var boxLeft = -c.Pivot.X * c.Size.X;
+        var h = c.Alignment.Horizontal();
+        for (var i = 0; i < layout.GlyphCount; i++)
+        {
+            ref readonly var g = ref layout.Glyphs[i];
+            ref readonly var bg = ref baked.Glyph(g.Codepoint);
+            if (bg.Width == 0) continue;
+            var lineTop = top - g.Line * lineHeight - halfGap;
+            var lineLeft = boxLeft + (c.Size.X - layout.LineWidths[g.Line]) * h;
+            var gx0 = lineLeft + g.X + bg.OffsetX * k + offset.X;
+            var gy1 = lineTop - bg.OffsetY * k + offset.Y;
+            var gx1 = gx0 + bg.Width * k;
+            var gy0 = gy1 - bg.Height * k;
+            var u0 = bg.X * tw;
+            var v0 = bg.Y * th;
+            var u1 = (bg.X + bg.Width) * tw;
+            var v1 = (bg.Y + bg.Height) * th;
+            batcher.Quad(texture.Id,
+                Vector2.Transform(new Vector2(gx0, gy1), m), Vector2.Transform(new Vector2(gx1, gy1), m),
+                Vector2.Transform(new Vector2(gx1, gy0), m), Vector2.Transform(new Vector2(gx0, gy0), m),
+                new Vector2(u0, v0), new Vector2(u1, v1), color);
+        }
+    }
+
+    /// <summary>The left edge of a full-width line and the top of the first line, in local units (y up).</summary>
+    private static void Frame(TextLayout layout, in DrawCommand c, FontFace font, out float left, out float top)
+    {
+        var x0 = -c.Pivot.X * c.Size.X;
+        var y0 = -c.Pivot.Y * c.Size.Y;
+        left = x0 + (c.Size.X - layout.Width) * c.Alignment.Horizontal();
+        top = y0 + layout.Height + (c.Size.Y - layout.Height) * c.Alignment.Vertical();
+    }
+
+    private static Vector2[] Ring(int count)
+    {
+        var ring = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var a = MathF.Tau * i / count;
+            ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return ring;
+    }
+}

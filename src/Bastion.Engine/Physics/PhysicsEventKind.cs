@@ -1,0 +1,9 @@
+namespace Bastion.Engine.Physics;
+
+internal enum PhysicsEventKind : byte
+{
+    TriggerEnter,
+    CollisionEnter,
+    TriggerExit,
+    CollisionExit,
+}

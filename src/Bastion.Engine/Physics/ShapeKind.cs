@@ -1,0 +1,7 @@
+namespace Bastion.Engine.Physics;
+
+internal enum ShapeKind : byte
+{
+    Circle,
+    Box,
+}
