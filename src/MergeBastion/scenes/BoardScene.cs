@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bastion.Engine;
+using MergeBastion.Core.Events;
 
 namespace MergeBastion;
 
@@ -19,9 +20,13 @@ public static class BoardScene
             camera.OrthographicSize = CameraSize;
             camera.BackgroundColor = new Vector4(0.13f, 0.2f, 0.36f, 1f);
         }));
+        world.Instantiate(new Prefab("EventDispatcher", static root =>
+        {
+            root.AddComponent<ActionEventDispatcher>();
+            root.AddComponent<MissionEventDispatcher>();
+        }));
         world.Instantiate(new Prefab("GameManager", static root =>
         {
-            root.AddComponent<EventBusHost>();
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
         }));
