@@ -8,7 +8,7 @@ namespace MergeBastion;
 public static class BoardScene
 {
     /// <summary>Half the visible height in world units (a portrait board five cells wide).</summary>
-    public const float CameraSize = 8f;
+    public const float CameraSize = BoardLayout.CameraSize;
 
     public static void Build(GameSession session)
     {
@@ -30,5 +30,6 @@ public static class BoardScene
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
         }));
+        BoardSceneBuilder.Build(world, session.Content, new BoardSceneOptions { DeveloperBoxButton = true });
     }
 }
