@@ -23,8 +23,9 @@ public sealed class CombatLayout
     public const float SpawnLeft = 150f;
     public const float SpawnRight = 930f;
 
-    /// <summary>Weapons fire only at enemies below this line, just under the wave progress.</summary>
-    public const float AimingLine = 240f;
+    /// <summary>Weapons fire only at enemies below this line: the top edge of the screen, so that an enemy is under
+    /// fire from the moment it comes into view.</summary>
+    public const float AimingLine = 0f;
 
     public const float TrapSize = 124f;
     public const float BossSize = 250f;

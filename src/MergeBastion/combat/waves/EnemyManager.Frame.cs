@@ -7,6 +7,8 @@ namespace MergeBastion;
 
 public sealed partial class EnemyManager
 {
+    private bool _tutorialLooked;
+
     public Vector3 GetStartPositionScreenEnemy() =>
         transform_start_instance_enemy?.Position ?? default_position_instance_enemy;
 
@@ -20,6 +22,12 @@ public sealed partial class EnemyManager
 
     protected override void Update()
     {
+        if (!_tutorialLooked)
+        {
+            // Only the first lesson starts the combat of a new player; a game without lessons starts it at once.
+            _tutorialLooked = true;
+            if (!IsReady && BoardLinks.Tutorials == null) IsReady = true;
+        }
         if (!IsReady || GameManager.Instance is not { gameState: GameManager.GameState.Running }) return;
         int count = Snapshot();
         for (int i = 0; i < count; i++) _walk[i].IUpdate();
