@@ -26,11 +26,28 @@ internal sealed class BotSession : IDisposable
     private int _lastLevel;
     private int _lastUnlocked;
 
-    public BotSession(string assets, ulong seed)
+    private readonly IDisposable? _ownedStore;
+
+    /// <param name="dataDirectory">Plays on the saved game there (made and left for the desktop program to open);
+    /// null plays in memory.</param>
+    public BotSession(string assets, ulong seed, string? dataDirectory = null)
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
-        store.SetString(PlayerKeys.Coins, "1000");
+        IPreferenceStore store;
+        if (dataDirectory != null)
+        {
+            var disk = SqlitePreferenceStore.Open(PreferenceLocation.EnsureDataDirectory(dataDirectory));
+            _ownedStore = disk;
+            store = disk;
+        }
+        else
+        {
+            store = new MemoryPreferenceStore();
+        }
+        if (!store.HasKey(PlayerKeys.Coins))
+        {
+            store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
+            store.SetString(PlayerKeys.Coins, "1000");
+        }
         _host = new HeadlessHost(seed: seed) { Drawing = false, FreezeClock = false };
         _session = GameApp.Start(_host.World, new GameStartOptions { AssetsDirectory = assets, Store = store, LoadSprites = true });
         if (!_host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 20))
@@ -197,5 +214,6 @@ internal sealed class BotSession : IDisposable
     {
         _host.Dispose();
         _session.Dispose();
+        _ownedStore?.Dispose();
     }
 }

@@ -10,6 +10,8 @@ public sealed class BossEnemy : EnemyBehaviour
 {
     public BossEnemyId _BossEnemyId;
 
+    protected override int CoinIcons => GameActionManager.MaxCoinFlights;
+
     public override void Init(Vector3 position_start)
     {
         base.Init(position_start);

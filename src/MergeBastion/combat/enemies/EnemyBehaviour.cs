@@ -131,12 +131,20 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
         RefreshText();
     }
 
+    /// <summary>Coin icons that fly from a destroyed enemy to the coin counter; the gold itself is paid at once.</summary>
+    protected virtual int CoinIcons => 2;
+
     /// <summary>Death: the gold drop, then leaving play as destroyed.</summary>
     public virtual void OnBreak()
     {
         EnemyStats.Gold(enemy_data, level_round_enemy, out double gold, out int unit);
         EarningManager.Instance?.GetRealEarning(ref gold, ref unit);
-        GameManager.Instance?.FxDisplayEarnCoin(gold, unit, position);
+        if (GameManager.Instance is { } board)
+        {
+            board.FxDisplayEarnCoin(gold, unit, position);
+            var counter = BoardLinks.Hud?.GetPositionHubCoins() ?? board._HubCoinsPosition;
+            GameActionManager.Instance?.InstanceFxCoins(position, counter, CoinIcons, null);
+        }
         AlterDestroy(false);
     }
 
