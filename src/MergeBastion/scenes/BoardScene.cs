@@ -30,6 +30,8 @@ public static class BoardScene
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
         }));
-        BoardSceneBuilder.Build(world, session.Content, new BoardSceneOptions { DeveloperBoxButton = true });
+        BoardSceneBuilder.Build(world, session.Content,
+            new BoardSceneOptions { DeveloperBoxButton = true, AttachWeapon = CombatScene.AttachWeapon });
+        CombatScene.Build(session);
     }
 }
