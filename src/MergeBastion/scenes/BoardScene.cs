@@ -30,7 +30,8 @@ public static class BoardScene
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
         }));
-        BoardSceneBuilder.Build(world, session.Content, new BoardSceneOptions());
+        BoardSceneBuilder.Build(world, session.Content, new BoardSceneOptions { AttachWeapon = CombatScene.AttachWeapon });
+        CombatScene.Build(session);
         HudScene.Build(session);
     }
 }

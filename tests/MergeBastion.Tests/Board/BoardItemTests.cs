@@ -67,6 +67,8 @@ public sealed class BoardItemTests : IDisposable
 
         _game.Tap(3, 0);
         _game.Tap(3, 0);
+        // The taps' coins fly to the counter and are credited when they land.
+        _game.Host.RunSeconds(1.1);
 
         Assert.Equal(2d, PlayerData.Coins);
         Assert.Equal("2", _game.Store.GetString(PlayerKeys.Coins, "0"));
