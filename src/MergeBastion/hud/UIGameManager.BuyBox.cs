@@ -71,7 +71,7 @@ public sealed partial class UIGameManager
     public void InteractBuyItems()
     {
         this.PlayAudioSound(SoundId.TapOnCraft);
-        BoardLinks.Effects?.InstanceFxTapBox(position_box);
+        GameActionManager.Instance?.InstanceFxTapBox(position_box);
         FxShakeBox();
         if (GameManager.Instance is not { } board || ApplicationManager.Instance is not { } app) return;
         if (!board.IsFreeIndexGrid())

@@ -62,9 +62,9 @@ public sealed partial class UIGameManager
 
     public void UpdateTextProfitPerSec()
     {
-        if (_TextProfitPerSec == null || BoardLinks.Earnings is not { } earnings || ApplicationManager.Instance is not { } app) return;
-        var profit = app.AppendFromCashUnit(earnings.RealProfitPerSec, earnings.RealProfitUnit, 2);
-        _TextProfitPerSec.SetText(ApplicationLanguage.Text_description_earning_each_sec.Replace("{0}", profit, StringComparison.Ordinal));
+        if (_TextProfitPerSec == null || EarningManager.Instance is not { } earnings) return;
+        _TextProfitPerSec.SetText(ApplicationLanguage.Text_description_earning_each_sec.Replace(
+            "{0}", earnings.GetProfitPerSec(), StringComparison.Ordinal));
     }
 
     public void OnMissionCompleted(object? _)

@@ -64,15 +64,25 @@ public sealed class HudDisplayTests
     }
 
     [Fact]
-    public void The_profit_text_shows_the_earnings_in_the_current_language_format()
+    public void The_profit_text_follows_the_items_that_earn_and_the_language()
     {
         using var game = new HudGame();
-        BoardLinks.Earnings = new FakeEarnings(12.5, 0);
-
-        game.Post(ActionID.RefreshLanguage);
+        game.Board.PutItem(2, 0, 1);
         game.Host.Step();
+        Assert.True(game.Drew("$2.2/sec"));
 
-        Assert.True(game.Drew("$12.5/sec"));
+        var original = ApplicationLanguage.Text_description_earning_each_sec;
+        ApplicationLanguage.Text_description_earning_each_sec = "{0} per second";
+        try
+        {
+            game.Post(ActionID.RefreshLanguage);
+            game.Host.Step();
+            Assert.True(game.Drew("$2.2 per second"));
+        }
+        finally
+        {
+            ApplicationLanguage.Text_description_earning_each_sec = original;
+        }
     }
 
     [Fact]

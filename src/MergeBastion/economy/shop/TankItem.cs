@@ -81,6 +81,7 @@ public sealed class TankItem : Component
             }
             OnBuyCompleted();
             this.PostActionEvent(ActionEnums.ActionID.RefreshUIDiamonds);
+            GameActionManager.Instance?.InstanceFxTapDiamonds(IconPosition(diamond_icon));
             return;
         }
         GetCashPrice(out var price, out var unit);
@@ -91,7 +92,7 @@ public sealed class TankItem : Component
         }
         OnBuyCompleted();
         this.PostActionEvent(ActionEnums.ActionID.RefreshUICoins);
-        BoardLinks.Effects?.InstanceFxTapCoins(IconPosition(coin_icon));
+        GameActionManager.Instance?.InstanceFxTapCoins(IconPosition(coin_icon));
     }
 
     public void OnBuyCompleted()

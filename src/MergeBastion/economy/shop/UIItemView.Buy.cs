@@ -54,6 +54,7 @@ public sealed partial class UIItemView
             }
             OnBuyCompleted();
             this.PostActionEvent(ActionEnums.ActionID.RefreshUIDiamonds);
+            GameActionManager.Instance?.InstanceFxTapDiamonds(PricePosition());
             return;
         }
         if (!app.IsMinusCurrency(price, price_unit, currency_id))
@@ -65,7 +66,7 @@ public sealed partial class UIItemView
         OnBuyCompleted();
         if (currency_id == CurrencyId.Coca) this.PostActionEvent(ActionEnums.ActionID.RefreshUICoca);
         else this.PostActionEvent(ActionEnums.ActionID.RefreshUICoins);
-        BoardLinks.Effects?.InstanceFxTapCoins(PricePosition());
+        GameActionManager.Instance?.InstanceFxTapCoins(PricePosition());
     }
 
     public void OnBuyCompleted()
