@@ -17,16 +17,16 @@ internal static class HudBanners
         var over = w.Node("GameOver", top, 0, 0, 1080, 1920);
         var veil = w.Image("Veil", over.Transform, null, 0, 0, 1080, 1920, new Vector4(0f, 0f, 0f, 0.45f));
         veil.RaycastTarget = false;
-        var banner = w.Image("Banner", over.Transform, "banner", 90, 300, 900, 225, Palette.Hex(0xFFB0B0));
+        var banner = w.Image("Banner", over.Transform, "banner", 90, 300, 900, 225, HudPalette.Hex(0xFFB0B0));
         hud.transform_game_over = over;
         hud.text_game_over = w.Text("Title", banner.Transform, 170, 64, 560, 80, 56, outline: 4f);
         hud.text_description_game_over = w.Text("Description", over.Transform, 90, 530, 900, 60, 40, outline: 3f);
         var tips = w.Text("Tips", over.Transform, 90, 592, 900, 110, 32, outline: 2.5f);
         tips.WordWrap = true;
-        tips.Color = Palette.Hex(0xD9E8FF);
+        tips.Color = HudPalette.Hex(0xD9E8FF);
         hud.text_description_tips_game = tips;
 
-        var warning = w.Image("BossWarning", top, "banner", 190, 320, 700, 175, Palette.Hex(0xFF8080));
+        var warning = w.Image("BossWarning", top, "banner", 190, 320, 700, 175, HudPalette.Hex(0xFF8080));
         // A picture, not a word: it reads in every language.
         w.Image("Boss", warning.Transform, "boss_06", 270, 8, 160, 160, preserveAspect: true);
         hud.bossWarning = warning.GameObject;

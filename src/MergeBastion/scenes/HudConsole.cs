@@ -38,7 +38,7 @@ internal static class HudConsole
     // The red dot at a button's top-right corner.
     private static GameObject Notice(HudWidgets w, Transform button, float width)
     {
-        var dot = w.Image("Notice", button, "particle_dot", width - 24, -8, 32, 32, Palette.Red);
+        var dot = w.Image("Notice", button, "particle_dot", width - 24, -8, 32, 32, HudPalette.Red);
         dot.GameObject.SetActive(false);
         return dot.GameObject;
     }

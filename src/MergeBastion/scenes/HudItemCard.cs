@@ -9,7 +9,7 @@ internal static class HudItemCard
 {
     public static UIItemView Build(HudWidgets w, Transform items, GameData gameData)
     {
-        var card = w.Image("ItemCard", items, null, 12, 12, 896, 416, Palette.Paper);
+        var card = w.Image("ItemCard", items, null, 12, 12, 896, 416, HudPalette.Paper);
         var view = card.GameObject.AddComponent<UIItemView>();
         view.gameData = gameData;
         var t = card.Transform;
@@ -17,11 +17,11 @@ internal static class HudItemCard
         w.Button(w.Image("Previous", t, "arrow_left", 10, 130, 76, 76), view.InteractPreviousItems);
         view.item_picture = w.Image("Picture", t, null, 92, 40, 240, 240, preserveAspect: true);
         w.Button(w.Image("Next", t, "arrow_right", 338, 130, 76, 76), view.InteractNextItems);
-        view.total_text = w.Text("Total", t, 92, 300, 240, 44, 32, color: Palette.Muted);
+        view.total_text = w.Text("Total", t, 92, 300, 240, 44, 32, color: HudPalette.Muted);
 
-        view.item_name = w.Text("Name", t, 430, 30, 450, 64, 44, TextAlignment.MiddleLeft, Palette.Ink);
-        view.earning_text = w.Text("Earning", t, 430, 104, 450, 48, 32, TextAlignment.MiddleLeft, Palette.Muted);
-        view.damage_text = w.Text("Damage", t, 430, 156, 450, 48, 32, TextAlignment.MiddleLeft, Palette.Muted);
+        view.item_name = w.Text("Name", t, 430, 30, 450, 64, 44, TextAlignment.MiddleLeft, HudPalette.Ink);
+        view.earning_text = w.Text("Earning", t, 430, 104, 450, 48, 32, TextAlignment.MiddleLeft, HudPalette.Muted);
+        view.damage_text = w.Text("Damage", t, 430, 156, 450, 48, 32, TextAlignment.MiddleLeft, HudPalette.Muted);
 
         var buy = w.Sliced("Buy", t, "button_green", 430, 236, 230, 128);
         view.buy_currency_icon = w.Image("Currency", buy.Transform, "coin", 14, 30, 60, 60, preserveAspect: true);

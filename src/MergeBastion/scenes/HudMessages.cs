@@ -11,7 +11,7 @@ namespace MergeBastion;
 /// </summary>
 internal static class HudMessages
 {
-    private static readonly Vector4 Slate = Palette.Hex(0x172B66, 0.92f);
+    private static readonly Vector4 Slate = HudPalette.Hex(0x172B66, 0.92f);
 
     public static void Build(HudWidgets w, GameObject root)
     {
@@ -33,7 +33,7 @@ internal static class HudMessages
         var force = w.Fill("ForceMessage", canvas);
         w.Dim("Dim", force.Transform);
         var forceBox = w.Sliced("Box", force.Transform, "panel", 140, 700, 800, 520);
-        ui._ForceText = Wrapped(w.Text("Text", forceBox.Transform, 60, 60, 680, 260, 40, color: Palette.Ink));
+        ui._ForceText = Wrapped(w.Text("Text", forceBox.Transform, 60, 60, 680, 260, 40, color: HudPalette.Ink));
         var accept = w.Sliced("Accept", forceBox.Transform, "button_green", 270, 350, 260, 120);
         w.Image("Icon", accept.Transform, "icon_check", 90, 20, 80, 80);
         w.Button(accept, ui.AcceptMessage);
@@ -45,7 +45,7 @@ internal static class HudMessages
         var rate = w.Fill("Rate", canvas);
         w.Dim("Dim", rate.Transform);
         var rateBox = w.Sliced("Box", rate.Transform, "panel", 140, 700, 800, 520);
-        ui._Description_Rate = Wrapped(w.Text("Text", rateBox.Transform, 60, 60, 680, 260, 40, color: Palette.Ink));
+        ui._Description_Rate = Wrapped(w.Text("Text", rateBox.Transform, 60, 60, 680, 260, 40, color: HudPalette.Ink));
         var rateNow = w.Sliced("RateNow", rateBox.Transform, "button_green", 210, 350, 380, 120);
         ui.label_rate_now = w.Text("Label", rateNow.Transform, 20, 10, 340, 90, 40, outline: 3f);
         w.Button(rateNow, ui.AcceptRate);

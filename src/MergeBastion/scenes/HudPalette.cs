@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MergeBastion;
 
 /// <summary>The HUD's colours, from the palette of the sprite set (docs/art.md).</summary>
-internal static class Palette
+internal static class HudPalette
 {
     public static readonly Vector4 White = Hex(0xFFFFFF);
     public static readonly Vector4 Ink = Hex(0x1B1F3B);

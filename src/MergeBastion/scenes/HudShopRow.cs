@@ -14,15 +14,15 @@ internal static class HudShopRow
         var rect = root.AddComponent<UIRect>();
         rect.SizeDelta = new System.Numerics.Vector2(0f, Height);
         var back = root.AddComponent<UIImage>();
-        back.Color = Palette.Paper;
+        back.Color = HudPalette.Paper;
         back.RaycastTarget = false;
         var row = root.AddComponent<TankItem>();
         var t = root.Transform;
 
         row.item_icon = w.Image("Icon", t, null, 16, 10, 130, 130, preserveAspect: true);
-        row.level_text = w.Text("Level", t, 160, 12, 300, 50, 38, TextAlignment.MiddleLeft, Palette.Ink);
-        row.damage_text = w.Text("Damage", t, 160, 64, 440, 36, 28, TextAlignment.MiddleLeft, Palette.Muted);
-        row.earning_text = w.Text("Earning", t, 160, 100, 440, 36, 28, TextAlignment.MiddleLeft, Palette.Muted);
+        row.level_text = w.Text("Level", t, 160, 12, 300, 50, 38, TextAlignment.MiddleLeft, HudPalette.Ink);
+        row.damage_text = w.Text("Damage", t, 160, 64, 440, 36, 28, TextAlignment.MiddleLeft, HudPalette.Muted);
+        row.earning_text = w.Text("Earning", t, 160, 100, 440, 36, 28, TextAlignment.MiddleLeft, HudPalette.Muted);
 
         var buy = w.Sliced("Buy", t, "button_green", 620, 16, 256, 118);
         row.coin_icon = w.Image("Coin", buy.Transform, "coin", 14, 27, 64, 64).GameObject;

@@ -28,7 +28,7 @@ internal static class HudShopScreen
         w.Button(w.Image("Close", body, "close", 900, 20, 110, 110), shop.InteractCloseUpgradeShop);
 
         shop.tabs = BuildTabs(w, body, shop);
-        w.Image("Well", body, null, 40, 310, 920, 1330, Palette.PaperShade);
+        w.Image("Well", body, null, 40, 310, 920, 1330, HudPalette.PaperShade);
 
         // The list's view sits on the panel: it builds its rows the first time the screen shows, on either tab.
         var items = w.Node("Items", body, 40, 310, 920, 1330);
@@ -39,7 +39,7 @@ internal static class HudShopScreen
         shop.shop_list_view = BuildList(w, items.Transform, list, gameData);
 
         var equipment = w.Node("Equipment", body, 40, 310, 920, 1330);
-        w.Text("Soon", equipment.Transform, 60, 560, 800, 120, 44, color: Palette.Muted)
+        w.Text("Soon", equipment.Transform, 60, 560, 800, 120, 44, color: HudPalette.Muted)
             .Label(static () => ApplicationLanguage.Text_description_more_come_soon);
         shop.equipment_panel = equipment;
 
@@ -64,8 +64,8 @@ internal static class HudShopScreen
         var tabs = body.GameObject.AddComponent<ShopTabs>();
         tabs.sprite_tab = w.Sprite("tab");
         tabs.sprite_tab_active = w.Sprite("tab_active");
-        tabs.color_label_active = Palette.Ink;
-        tabs.color_label = Palette.White;
+        tabs.color_label_active = HudPalette.Ink;
+        tabs.color_label = HudPalette.White;
         var units = w.Sliced("TabItems", body, "tab_active", 40, 210, 300, 100);
         var unitsLabel = w.Text("Label", units.Transform, 10, 10, 280, 80, 40).Label(static () => ApplicationLanguage.Text_label_item);
         w.Button(units, shop.InteractItemTab);
@@ -79,7 +79,7 @@ internal static class HudShopScreen
 
     private static ShopListView BuildList(HudWidgets w, Transform items, ShopListView view, GameData gameData)
     {
-        var viewport = w.Image("List", items, null, 0, 440, 920, 890, Palette.Clear);
+        var viewport = w.Image("List", items, null, 0, 440, 920, 890, HudPalette.Clear);
         viewport.RaycastTarget = true;
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
         var content = w.World.Create("Content", viewport.Transform);

@@ -12,17 +12,17 @@ internal static class HudSideButtons
 
     public static void Build(HudWidgets w, Transform top, UIGameManager hud)
     {
-        hud.FxSpeedUp = Glow(w, top, 14, 256, Palette.Cyan);
+        hud.FxSpeedUp = Glow(w, top, 14, 256, HudPalette.Cyan);
         var speedUp = Round(w, top, "SpeedUp", 14, 256, "icon_speed_up", hud.OpenSpeedUp);
         hud.transform_speed_up_button = speedUp.Transform;
 
-        hud.FxMultiCoins = Glow(w, top, 14, 376, Palette.Gold);
+        hud.FxMultiCoins = Glow(w, top, 14, 376, HudPalette.Gold);
         Round(w, top, "MoreCash", 14, 376, "icon_more_cash", hud.InteractMoreCash);
 
-        hud.FxX5Coins = Glow(w, top, 14, 496, Palette.GoldLight);
+        hud.FxX5Coins = Glow(w, top, 14, 496, HudPalette.GoldLight);
         Round(w, top, "Boosts", 14, 496, "icon_time_jump", hud.InteractBoostShop);
 
-        var aura = w.Image("MissionAura", top, "sunshine", 954 - 34, 256 - 34, 180, 180, Palette.Hex(0x52CC3F, 0.9f));
+        var aura = w.Image("MissionAura", top, "sunshine", 954 - 34, 256 - 34, 180, 180, HudPalette.Hex(0x52CC3F, 0.9f));
         aura.GameObject.AddComponent<HudGlow>();
         aura.GameObject.SetActive(false);
         hud._FxMissionAura = aura.GameObject;

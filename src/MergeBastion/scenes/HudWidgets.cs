@@ -54,7 +54,7 @@ internal sealed class HudWidgets(World world)
     {
         var image = Node(name, parent, x, y, w, h).AddComponent<UIImage>();
         image.Sprite = Sprite(sprite);
-        image.Color = color ?? (image.Sprite == null && sprite != null ? Palette.Fallback : Vector4.One);
+        image.Color = color ?? (image.Sprite == null && sprite != null ? HudPalette.Fallback : Vector4.One);
         image.PreserveAspect = preserveAspect;
         image.RaycastTarget = false;
         return image;
@@ -73,7 +73,7 @@ internal sealed class HudWidgets(World world)
     /// <summary>A filled image (a bar) that grows from the left.</summary>
     public UIImage Bar(string name, Transform parent, string sprite, float x, float y, float w, float h)
     {
-        var image = Image(name, parent, sprite, x, y, w, h, Palette.BarFallback);
+        var image = Image(name, parent, sprite, x, y, w, h, HudPalette.BarFallback);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;
@@ -86,9 +86,9 @@ internal sealed class HudWidgets(World world)
         var text = Node(name, parent, x, y, w, h).AddComponent<UIText>();
         text.FontSize = size;
         text.Alignment = alignment;
-        text.Color = color ?? Palette.White;
+        text.Color = color ?? HudPalette.White;
         text.OutlineWidth = outline;
-        text.OutlineColor = Palette.Ink;
+        text.OutlineColor = HudPalette.Ink;
         return text;
     }
 
@@ -105,7 +105,7 @@ internal sealed class HudWidgets(World world)
     /// <summary>A transparent rectangle that catches the pointer (over a picture made of several images).</summary>
     public UIButton HitArea(string name, Transform parent, float x, float y, float w, float h, Action onClick, UIGraphic? tinted = null)
     {
-        var image = Image(name, parent, null, x, y, w, h, Palette.Clear);
+        var image = Image(name, parent, null, x, y, w, h, HudPalette.Clear);
         var button = Button(image, onClick);
         button.TargetGraphic = tinted;
         return button;
