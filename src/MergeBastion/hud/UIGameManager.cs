@@ -16,6 +16,7 @@ namespace MergeBastion;
 public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud, IHudShops
 {
     public const float MaxTimeGetReward = 12f;
+    public const float ConsoleFadePerSecond = 8f;
 
     public UIText? _TextCoins;
     public UIText? label_coins;
@@ -55,6 +56,9 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
     public UIText? text_new_wave;
     public GameObject? bossWarning;
     public UIText? textLog;
+
+    /// <summary>The console buttons the board's delete house covers while an item is dragged.</summary>
+    public CanvasGroup? group_console_sides;
 
     /// <summary>The item records and pictures; a scene setting.</summary>
     public GameData? _GameData;
@@ -155,6 +159,18 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
         if (_onMoreCash != null) this.RemoveActionEvent(ActionID.MoreCash, _onMoreCash);
     }
 
+    // Fades the covered buttons out while the delete house is up, so the house and the dragged item show above them.
+    private void FadeConsoleSides(float deltaSeconds)
+    {
+        if (group_console_sides == null) return;
+        var covered = GameManager.Instance is { is_enable_delete_house: true };
+        var target = covered ? 0f : 1f;
+        if (group_console_sides.Alpha == target) return;
+        var step = ConsoleFadePerSecond * deltaSeconds;
+        group_console_sides.Alpha = covered ? MathF.Max(0f, group_console_sides.Alpha - step) : MathF.Min(1f, group_console_sides.Alpha + step);
+        group_console_sides.BlocksRaycasts = !covered;
+    }
+
     private void OnSetStateInteract(object? state)
     {
         if (state is bool interact) _IsInteractReady = interact;
@@ -164,6 +180,7 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
     public void OnUpdateTime()
     {
         UpdateRandomReward(Time.DeltaTime);
+        FadeConsoleSides(Time.UnscaledDeltaTime);
         if (textLog is { IsActiveAndEnabled: true }) textLog.SetText(Helper.LogMessage);
     }
 }

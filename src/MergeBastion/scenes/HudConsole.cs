@@ -9,7 +9,10 @@ internal static class HudConsole
 {
     public static void Build(HudWidgets w, Transform bottom, UIGameManager hud)
     {
-        var shop = w.Sliced("Shop", bottom, "button_blue", 20, 1774, 236, 132);
+        // The shop and upgrade buttons step aside while the board's delete house stands over them.
+        var sides = w.Node("ConsoleSides", bottom, 0, 0, 1080, 1920);
+        hud.group_console_sides = sides.AddComponent<CanvasGroup>();
+        var shop = w.Sliced("Shop", sides.Transform, "button_blue", 20, 1774, 236, 132);
         w.Image("Icon", shop.Transform, "icon_shop", 20, 12, 96, 96);
         w.Text("Label", shop.Transform, 108, 20, 122, 80, 40, outline: 3f).Label(static () => ApplicationLanguage.Text_label_shop);
         w.Button(shop, hud.OpenKittyShop);
@@ -27,7 +30,7 @@ internal static class HudConsole
         var right = w.Image("Right", box.Transform, "arrow_right", 418, 26, 92, 92);
         w.Button(right, hud.InteractRight);
 
-        var upgrades = w.Sliced("Upgrades", bottom, "button_orange", 824, 1774, 236, 132);
+        var upgrades = w.Sliced("Upgrades", sides.Transform, "button_orange", 824, 1774, 236, 132);
         w.Image("Icon", upgrades.Transform, "arrow_up", 12, 21, 76, 76);
         w.Text("Label", upgrades.Transform, 86, 20, 140, 80, 28, outline: 3f).Label(static () => ApplicationLanguage.Text_label_upgrade);
         w.Button(upgrades, hud.OpenUpgradeShop);

@@ -153,5 +153,27 @@ public sealed class HudDisplayTests
         Assert.Equal(Vector.Vector3Null, game.Hud.GetWorldPosition(null));
     }
 
+    [Fact]
+    public void The_shop_and_upgrade_buttons_step_aside_while_the_delete_house_is_up()
+    {
+        using var game = new HudGame();
+        game.Board.PutItem(1, 0, 1);
+        var sides = game.Hud.group_console_sides!;
+
+        game.Host.Press(game.Board.CellPoint(0, 1));
+        game.Host.Step();
+        game.Host.MoveTo(game.Board.WorldPoint(BoardLayout.DeleteHouseAnchor));
+        game.Host.RunSeconds(0.5);
+        Assert.True(game.Board.Board.is_enable_delete_house);
+        Assert.Equal(0f, sides.Alpha);
+        Assert.False(sides.BlocksRaycasts);
+
+        game.Host.Release();
+        game.Host.RunSeconds(0.5);
+        Assert.Null(game.Board.NodeAt(0, 1));
+        Assert.Equal(1f, sides.Alpha);
+        Assert.True(sides.BlocksRaycasts);
+    }
+
     private static int CountSunshine(HudGame game) => game.Host.Renderer.CountSprite("sunshine");
 }
