@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bastion.Engine;
 using MergeBastion.App.Sound;
 using MergeBastion.Core.Events;
@@ -122,6 +123,9 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
 
     /// <summary>Shows the free-coins panel offering the amount, once the panel exists.</summary>
     public void ShowGetCoinsPanel(double price, int price_unit) => free_coins_panel?.ShowGetCoins(price, price_unit);
+
+    /// <summary>The world position of the item card's upgrade button.</summary>
+    public Vector3 GetPositionUpgradeItems() => UIGameManager.WorldPositionOf(cat_shop_view?.upgrade_transform);
 
     /// <summary>A purchase in the card or the list: both show the grown price of that level.</summary>
     public void RefreshItemViews()

@@ -26,9 +26,12 @@ public sealed partial class UIGameManager
     public Vector3 GetPositionHubCoins() => GetWorldPosition(_TextCoins?.Transform);
 
     /// <summary>The world point (z = 0) under the centre of a HUD element, through the main camera.</summary>
-    public Vector3 GetWorldPosition(Transform? element)
+    public Vector3 GetWorldPosition(Transform? element) => WorldPositionOf(element);
+
+    /// <summary>The world point (z = 0) under the centre of a screen element; nothing found without one or a camera.</summary>
+    public static Vector3 WorldPositionOf(Transform? element)
     {
-        if (element == null || World.MainCamera is not { } camera) return Vector.Vector3Null;
+        if (element == null || element.GameObject.World.MainCamera is not { } camera) return Vector.Vector3Null;
         var screen = UIRect.ComputeFrame(element).ScreenPoint(new Vector2(0.5f, 0.5f));
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
         return new Vector3(world.X, world.Y, 0f);

@@ -29,6 +29,7 @@ internal static class HudItemCard
         view.buy_button = w.Button(buy, view.InteractBuyItems);
 
         var upgrade = w.Sliced("Upgrade", t, "button_orange", 672, 236, 212, 128);
+        view.upgrade_transform = upgrade.Transform;
         w.Image("Icon", upgrade.Transform, "arrow_up", 10, 28, 64, 64);
         w.Text("Label", upgrade.Transform, 70, 24, 136, 72, 26, outline: 3f).Label(static () => ApplicationLanguage.Text_label_upgrade);
         return view;

@@ -175,5 +175,63 @@ public sealed class HudDisplayTests
         Assert.True(sides.BlocksRaycasts);
     }
 
+    [Fact]
+    public void The_lucky_wheel_icon_turns_while_enabled_and_rests_upright_when_disabled()
+    {
+        using var game = new HudGame();
+        var icon = game.Hud.transform_icon_lucky_wheel!;
+
+        game.Hud.EnableLuckyWheel();
+        game.Host.RunSeconds(0.4);
+        Assert.NotEqual(0f, icon.LocalEulerAngles.Z);
+
+        game.Hud.DisableLuckyWheel();
+        game.Host.RunSeconds(0.4);
+        Assert.Equal(Vector3.Zero, icon.LocalEulerAngles);
+        Assert.False(game.Hud.animation_control_icon_lucky_wheel!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_diamond_refresh_with_animation_writes_the_count_one_frame_later_and_a_newer_one_replaces_it()
+    {
+        using var game = new HudGame();
+        PlayerData.Diamonds = 7;
+
+        game.Hud.UpdateTextDiamonds(true);
+        Assert.NotEqual("7", game.Hud._TextDiamonds!.Text);
+        PlayerData.Diamonds = 9;
+        game.Hud.UpdateTextDiamonds(true);
+        game.Host.Step();
+
+        Assert.Equal("9", game.Hud._TextDiamonds.Text);
+        Assert.Equal(9, game.Hud._LastDiamondUpdate);
+    }
+
+    [Fact]
+    public void The_debug_log_panel_toggles_and_follows_the_log_while_shown()
+    {
+        using var game = new HudGame();
+
+        game.Hud.ShowLog();
+        Helper.LogMessage = "Save PlayerCoins:42";
+        game.Host.Step();
+        Assert.Contains("Save PlayerCoins:42", game.Hud.textLog!.Text);
+
+        game.Hud.ShowLog();
+        Assert.False(game.Hud.textLog.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shop_points_the_upgrade_lesson_at_the_card_upgrade_button()
+    {
+        using var game = new HudGame();
+        game.Click(game.Hud.transform_shop_button!);
+        game.Host.RunSeconds(0.3);
+
+        var screen = game.Host.ToScreen(game.Shop.GetPositionUpgradeItems());
+
+        Assert.True(game.Shop.cat_shop_view!.upgrade_transform!.GameObject.GetComponent<Bastion.Engine.UI.UIRect>()!.ContainsScreenPoint(screen));
+    }
+
     private static int CountSunshine(HudGame game) => game.Host.Renderer.CountSprite("sunshine");
 }

@@ -129,6 +129,5 @@ public sealed class TankItem : Component
             app.AppendFromUnit(data.ProfitPerSec, data.ProfitPerSecUnit, 2), StringComparison.Ordinal));
     }
 
-    private Vector3 IconPosition(GameObject? icon) =>
-        UIGameManager.Instance is { } hud && icon != null ? hud.GetWorldPosition(icon.Transform) : Vector.Vector3Null;
+    private static Vector3 IconPosition(GameObject? icon) => UIGameManager.WorldPositionOf(icon?.Transform);
 }

@@ -96,8 +96,5 @@ public sealed partial class UIItemView
             app.AppendFromUnit(bullets.Damage, bullets.DamageUnit, 2), StringComparison.Ordinal));
     }
 
-    private Vector3 PricePosition() =>
-        UIGameManager.Instance is { } hud && buy_price_text != null
-            ? hud.GetWorldPosition(buy_price_text.Transform)
-            : Vector.Vector3Null;
+    private Vector3 PricePosition() => UIGameManager.WorldPositionOf(buy_price_text?.Transform);
 }

@@ -43,6 +43,9 @@ public sealed partial class UIItemView : Component
     public UIButton? buy_button;
     public UIButton? upgrade_button;
 
+    /// <summary>The upgrade button's place, where the item-upgrade lesson points.</summary>
+    public Transform? upgrade_transform;
+
     public void InitParameters(CurrencyId id, int _level)
     {
         currency_id = id;
