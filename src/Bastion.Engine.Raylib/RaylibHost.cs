@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Bastion.Engine.Raylib.Audio;
 using Bastion.Engine.Raylib.Drawing;
+using Bastion.Engine.Raylib.Input;
 using Bastion.Engine.Raylib.Sprites;
 using Bastion.Engine.Raylib.Text;
 using Bastion.Engine.Raylib.Window;
@@ -51,6 +52,7 @@ public sealed class RaylibHost : IDisposable
                 LoadFont(box.Height));
             world.Graphics.TextMeasurer = Renderer.Font;
             _audio = new RaylibAudio(settings.Log);
+            if (MouseButtonHook.Install() is { } reason) settings.Log($"input: a click within one frame may be missed ({reason})");
         }
         catch
         {
@@ -97,7 +99,9 @@ public sealed class RaylibHost : IDisposable
             var t0 = Stopwatch.GetTimestamp();
             HandleWindow(clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
-            _world.Pointer.Report(Rl.IsMouseButtonDown(MouseButton.Left), _window.MouseInGame(), Rl.GetMouseWheelMove());
+            // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
+            var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+            PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
             var t1 = Stopwatch.GetTimestamp();
             _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
             var t2 = Stopwatch.GetTimestamp();
@@ -207,6 +211,7 @@ public sealed class RaylibHost : IDisposable
         Renderer.Dispose();
         Renderer.Atlas.Dispose();
         Renderer.Font.Dispose();
+        MouseButtonHook.Forget();
         _window.Dispose();
     }
 }
