@@ -2,12 +2,13 @@ using Raylib_cs;
 
 namespace Bastion.Engine.Raylib.Drawing;
 
-/// <summary>Consecutive vertices drawn with one texture under one clip: one draw call.</summary>
+/// <summary>Consecutive quads drawn with one texture, one vertex kind and one clip: one draw call.</summary>
 internal struct DrawRun
 {
     public uint Texture;
-    public int First;
-    public int Count;
+    public bool Glyphs;
+    public int FirstQuad;
+    public int Quads;
     public bool Clipped;
     public Rectangle Clip;
 }

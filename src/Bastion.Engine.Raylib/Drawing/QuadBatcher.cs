@@ -7,15 +7,18 @@ namespace Bastion.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Collects the frame's textured quads as plain vertices and hands them to a <see cref="VertexStream"/> in one go:
-/// a new draw call starts only where the texture or the clip changes, so callers sort by texture and the batcher
-/// counts the switches. Colours are premultiplied: the pipeline blends with (one, one − source alpha).
+/// a new draw call starts only where the texture, the vertex kind (plain or text) or the clip changes, so callers
+/// sort by texture and the batcher counts the switches. Colours are premultiplied: the pipeline blends with
+/// (one, one − source alpha).
 /// </summary>
 internal sealed class QuadBatcher : IDisposable
 {
     private readonly VertexStream _stream = new();
-    private QuadVertex[] _vertices = new QuadVertex[4 * 4096];
+    private QuadVertex[] _plain = new QuadVertex[4 * 4096];
+    private GlyphVertex[] _glyphs = new GlyphVertex[4 * 2048];
     private DrawRun[] _runs = new DrawRun[64];
-    private int _vertexCount;
+    private int _plainQuads;
+    private int _glyphQuads;
     private int _runCount;
     private uint _texture;
     private bool _clipped;
@@ -37,6 +40,9 @@ internal sealed class QuadBatcher : IDisposable
     /// <summary>Time spent in <see cref="Flush"/> this frame, in milliseconds.</summary>
     public double SubmitMilliseconds { get; private set; }
 
+    /// <summary>Whether <see cref="GlyphOutline"/> is available (else outlines are drawn as copies of the glyph).</summary>
+    public bool HasGlyphShader => _stream.HasGlyphShader;
+
     /// <summary>Starts a new frame.</summary>
     public void BeginFrame()
     {
@@ -45,8 +51,7 @@ internal sealed class QuadBatcher : IDisposable
         Quads = 0;
         DrawCalls = 0;
         SubmitMilliseconds = 0;
-        _vertexCount = 0;
-        _runCount = 0;
+        _plainQuads = _glyphQuads = _runCount = 0;
         _texture = 0;
         _clipped = false;
         _open = false;
@@ -56,10 +61,9 @@ internal sealed class QuadBatcher : IDisposable
     public void Flush()
     {
         var start = Stopwatch.GetTimestamp();
-        DrawCalls += _stream.Draw(_vertices.AsSpan(0, _vertexCount), _runs.AsSpan(0, _runCount));
+        DrawCalls += _stream.Draw(_plain.AsSpan(0, _plainQuads * 4), _glyphs.AsSpan(0, _glyphQuads * 4), _runs.AsSpan(0, _runCount));
         SubmitMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        _vertexCount = 0;
-        _runCount = 0;
+        _plainQuads = _glyphQuads = _runCount = 0;
         _open = false;
     }
 
@@ -83,10 +87,9 @@ internal sealed class QuadBatcher : IDisposable
     public void Quad(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Color color)
     {
-        Quads++;
         var rgba = Pack(color);
         // Stored counter-clockwise from the top left, the order the shared index buffer expects.
-        ref var v = ref Reserve(texture);
+        ref var v = ref Reserve(ref _plain, ref _plainQuads, texture, glyphs: false);
         Put(ref v, tl, uvTl, rgba);
         Put(ref Unsafe.Add(ref v, 1), bl, uvBl, rgba);
         Put(ref Unsafe.Add(ref v, 2), br, uvBr, rgba);
@@ -97,21 +100,46 @@ internal sealed class QuadBatcher : IDisposable
     public void Triangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)
         => Quad(texture, a, b, c, c, uvA, uvB, uvC, uvC, color);
 
-    private ref QuadVertex Reserve(uint texture)
+    /// <summary>A glyph of a text (corners and texture coordinates as for <see cref="Quad(uint, Vector2, Vector2, Vector2, Vector2, Vector2, Vector2, Color)"/>).</summary>
+    public void Glyph(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uv0, Vector2 uv1, Color color)
     {
-        if (!_open || texture != _texture)
+        if (!HasGlyphShader)
+        {
+            Quad(texture, tl, tr, br, bl, uv0, uv1, color);
+            return;
+        }
+        GlyphOutline(texture, tl, tr, br, bl, uv0, uv1, default, default, 0, color);
+    }
+
+    /// <summary>
+    /// The outline of a glyph: the glyph's quad grown by the outline width (corners, texture coordinates of the grown
+    /// quad), the glyph's own rectangle on the page (u0, v0, u1, v1), the ring radius in texture units and its taps.
+    /// </summary>
+    public void GlyphOutline(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uv0, Vector2 uv1,
+        Vector4 rect, Vector2 ring, int taps, Color color)
+    {
+        var rgba = Pack(color);
+        ref var v = ref Reserve(ref _glyphs, ref _glyphQuads, texture, glyphs: true);
+        Put(ref v, tl, uv0, rgba, rect, ring, taps);
+        Put(ref Unsafe.Add(ref v, 1), bl, new Vector2(uv0.X, uv1.Y), rgba, rect, ring, taps);
+        Put(ref Unsafe.Add(ref v, 2), br, uv1, rgba, rect, ring, taps);
+        Put(ref Unsafe.Add(ref v, 3), tr, new Vector2(uv1.X, uv0.Y), rgba, rect, ring, taps);
+    }
+
+    private ref T Reserve<T>(ref T[] vertices, ref int quads, uint texture, bool glyphs)
+    {
+        Quads++;
+        if (!_open || texture != _texture || _runs[_runCount - 1].Glyphs != glyphs)
         {
             if (texture != _texture) TextureSwitches++;
             _texture = texture;
             if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
-            _runs[_runCount++] = new DrawRun { Texture = texture, First = _vertexCount, Clipped = _clipped, Clip = _clip };
+            _runs[_runCount++] = new DrawRun { Texture = texture, Glyphs = glyphs, FirstQuad = quads, Clipped = _clipped, Clip = _clip };
             _open = true;
         }
-        if (_vertexCount + 4 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
-        _runs[_runCount - 1].Count += 4;
-        ref var first = ref _vertices[_vertexCount];
-        _vertexCount += 4;
-        return ref first;
+        if ((quads + 1) * 4 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        _runs[_runCount - 1].Quads++;
+        return ref vertices[quads++ * 4];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -122,6 +150,23 @@ internal sealed class QuadBatcher : IDisposable
         v.U = uv.X;
         v.V = uv.Y;
         v.Rgba = rgba;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Put(ref GlyphVertex v, Vector2 p, Vector2 uv, uint rgba, Vector4 rect, Vector2 ring, int taps)
+    {
+        v.X = p.X;
+        v.Y = p.Y;
+        v.U = uv.X;
+        v.V = uv.Y;
+        v.Rgba = rgba;
+        v.RectU0 = rect.X;
+        v.RectV0 = rect.Y;
+        v.RectU1 = rect.Z;
+        v.RectV1 = rect.W;
+        v.RingU = ring.X;
+        v.RingV = ring.Y;
+        v.Taps = taps;
     }
 
     // Bytes in memory order R, G, B, A, as the normalized colour attribute reads them.
