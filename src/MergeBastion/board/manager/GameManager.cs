@@ -20,6 +20,9 @@ public sealed partial class GameManager : Singleton<GameManager>
         Idle = 1,
     }
 
+    /// <summary>The tag of the enemies the items' weapons aim at.</summary>
+    public const string EnemyTag = "Enemy";
+
     /// <summary>The physics layer of the touch plane; nothing else lives on it.</summary>
     public const int TouchLayer = 30;
 
@@ -75,7 +78,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public Camera? _MainCamera;
     public float XPosition_Range_Camera = 10f;
     public float YPosition_Range_Camera;
-    public string tag_enemy = TagEnums.GetTag(TagEnums.TagId.Enemy);
+    public string tag_enemy = EnemyTag;
     public bool Is_game_over_loading;
     public float width_delete_house;
     public float height_delete_house;
@@ -179,7 +182,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             transform_delete = house;
         }
         YPosition_Range_Camera = BoardLinks.Enemies?.GetStartPositionScreenEnemy().Y ?? _DefaultEnemyStartY;
-        tag_enemy = TagEnums.GetTag(TagEnums.TagId.Enemy);
+        tag_enemy = EnemyTag;
         Is_game_over_loading = false;
     }
 }

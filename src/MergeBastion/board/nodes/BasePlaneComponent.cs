@@ -59,7 +59,7 @@ public sealed partial class BasePlaneComponent : NodeComponent, IIdle
         if (sprite_renderer != null) sprite_renderer.Enabled = true;
         var level = GetLevel();
         if (weapon_behaviour != null && weaponData != null)
-            weapon_behaviour.Init(weaponData.GetWeapon(level), TagEnums.GetTag(TagEnums.TagId.Enemy));
+            weapon_behaviour.Init(weaponData.GetWeapon(level), GameManager.Instance?.tag_enemy ?? GameManager.EnemyTag);
         SetLevelText(level);
         SetStatePause(true, false);
         if (weapon_behaviour != null) weapon_behaviour.OnShooter = _onShooter ??= WeaponBehaviourOnOnShooter;
