@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>The showcase's load test: many sprites and texts, with figures printed.</summary>
     public bool Stress { get; init; }
 
+    /// <summary>Play every sound in turn with its name on screen.</summary>
+    public bool SoundCheck { get; init; }
+
     /// <summary>Write every sprite with its name into this PNG and exit.</summary>
     public string? ContactSheet { get; init; }
 

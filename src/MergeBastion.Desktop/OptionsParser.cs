@@ -18,6 +18,7 @@ public static class OptionsParser
           --reset-progress       delete the saved progress before starting
           --showcase             open the engine showcase
           --stress               showcase with 2,000 sprites and 200 texts; prints fps and draw calls
+          --sound-check          play every sound of the game in turn, then the music, with their names
           --contact-sheet FILE   write every sprite with its name into a PNG file, then exit
           --check-png FILE       exit 0 if FILE is a PNG with more than one colour, else 1
           --font FILE            draw text with this font file
@@ -49,6 +50,7 @@ public static class OptionsParser
                 "--reset-progress" => o with { ResetProgress = true },
                 "--showcase" => o with { Showcase = true },
                 "--stress" => o with { Showcase = true, Stress = true },
+                "--sound-check" => o with { SoundCheck = true },
                 "--contact-sheet" => o with { ContactSheet = NonEmpty(arg, Value()) },
                 "--check-png" => o with { CheckPng = NonEmpty(arg, Value()) },
                 "--font" => o with { Font = NonEmpty(arg, Value()) },

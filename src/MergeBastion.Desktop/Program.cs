@@ -3,7 +3,10 @@ using Bastion.Engine.Hosting;
 using Bastion.Engine.Raylib;
 using Bastion.Engine.Raylib.Sprites;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.Audio.Synthesis;
+using MergeBastion.App.Sound;
 using MergeBastion.Desktop.Showcase;
+using MergeBastion.Scenes;
 
 namespace MergeBastion.Desktop;
 
@@ -32,12 +35,12 @@ public static class Program
         try
         {
             if (options.CheckPng is { } png) return CheckPng(png);
-            var assets = AssetFolders.Find(UsesShowcase(options) ? "showcase" : "data")
+            var assets = AssetFolders.Find(UsesShowcase(options) ? "showcase" : options.SoundCheck ? "sounds" : "data")
                          ?? throw new AssetException("assets", "folder not found (run from the repository or beside the program)");
             if (options.ContactSheet is { } sheet) return WriteContactSheet(assets, sheet, options.Font);
             return options.Headless ? RunHeadless(assets, options) : RunWindow(assets, options);
         }
-        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException)
+        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException or SoundRecipeException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 2;
@@ -83,7 +86,10 @@ public static class Program
     private static bool UsesShowcase(DesktopOptions options) => options.Showcase || options.Stress;
 
     private static void LoadSprites(World world, string assets, DesktopOptions options)
-        => world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, UsesShowcase(options) ? "showcase" : "sprites"));
+    {
+        if (!options.SoundCheck)
+            world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, UsesShowcase(options) ? "showcase" : "sprites"));
+    }
 
     // The showcase, or the game from its first scene; the game's session owns the preference store.
     private static GameSession? StartScenes(World world, string assets, DesktopOptions options)
@@ -92,6 +98,12 @@ public static class Program
         {
             ShowcaseScene.Register(world);
             world.Scenes.Load(options.Stress ? ShowcaseScene.StressName : ShowcaseScene.Name);
+            return null;
+        }
+        if (options.SoundCheck)
+        {
+            SoundCheckScene.Register(world, SoundBank.Load(assets, new SynthCache(SynthCache.DefaultDirectory("merge-bastion"))));
+            world.Scenes.Load(SoundCheckScene.SceneName);
             return null;
         }
         var session = GameApp.Start(world, new GameStartOptions

@@ -1,3 +1,4 @@
+using Bastion.Engine;
 using BenchmarkDotNet.Attributes;
 using MergeBastion.Core.Events;
 using static MergeBastion.Core.Events.ActionEnums;
@@ -10,29 +11,26 @@ namespace MergeBastion.Benchmarks.Audio;
 public class EventBusBenchmarks
 {
     private static readonly object Payload = new();
-    private ActionEventDispatcher _actions = null!;
-    private MissionEventDispatcher _missions = null!;
+    private World _world = null!;
     private int _count;
 
     [GlobalSetup]
     public void Setup()
     {
-        _actions = new ActionEventDispatcher().Activate();
-        _missions = new MissionEventDispatcher().Activate();
+        _world = new World();
+        var buses = _world.Create("buses");
+        buses.AddComponent<ActionEventDispatcher>();
+        buses.AddComponent<MissionEventDispatcher>();
         for (var i = 0; i < 3; i++)
         {
             this.RegisterActionEvent(ActionID.RefreshUICoins, _ => _count++);
             this.RegisterMissionEvent(MissionId.Merge, _ => _count++);
         }
-        MissionManagerExtension.PlayerLevel = static () => 5;
+        PlayerData.Level = 5;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _actions.Deactivate();
-        _missions.Deactivate();
-    }
+    public void Cleanup() => _world.Dispose();
 
     [Benchmark(Description = "action post, three listeners")]
     public void PostAction() => this.PostActionEvent(ActionID.RefreshUICoins, Payload);

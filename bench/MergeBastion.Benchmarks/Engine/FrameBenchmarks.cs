@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Bastion.Engine;
+using Bastion.Engine.Timing;
 
 namespace MergeBastion.Benchmarks.Engine;
 
@@ -12,12 +13,23 @@ public class FrameBenchmarks
 {
     private World _world = null!;
     private World _moving = null!;
+    private World _busy = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _world = Build<Counter>();
         _moving = Build<Spinner>();
+        _busy = Build<Counter>();
+        TweensWorkload.Start(_busy.Tweens, 500);
+        var owner = _busy.Create("waiters").AddComponent<Counter>();
+        for (var i = 0; i < 200; i++) owner.StartCoroutine(WaitLong());
+        _busy.Step(1f / 60f);
+    }
+
+    private static IEnumerator<Wait> WaitLong()
+    {
+        while (true) yield return Timing.WaitForSeconds(3600f);
     }
 
     private static World Build<T>() where T : Component, new()
@@ -38,6 +50,10 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void FrameMovingTransforms() => _moving.Step(1f / 60f);
+
+    /// <summary>2,000 components, 500 running tweens and 200 waiting sequences in one frame.</summary>
+    [Benchmark]
+    public void BusyFrame() => _busy.Step(1f / 60f);
 
     private sealed class Counter : Component
     {

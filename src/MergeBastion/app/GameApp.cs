@@ -1,6 +1,8 @@
 using Bastion.Engine;
 using Bastion.Engine.Preferences;
 using Bastion.Engine.Rendering;
+using Bastion.Engine.Audio.Synthesis;
+using MergeBastion.App.Sound;
 using MergeBastion.Content;
 using MergeBastion.Core.Events;
 
@@ -16,8 +18,8 @@ public static class GameApp
     public static string FirstScene => SceneEnums.GetSceneString(SceneEnums.SceneID.SceneInit);
 
     /// <summary>
-    /// Starts the game in <paramref name="world"/>. Bad content throws a <see cref="ContentException"/> or an
-    /// <see cref="AssetException"/> whose message is the one line to print, before anything was written.
+    /// Starts the game in <paramref name="world"/>. Bad content throws a <see cref="ContentException"/>, an
+    /// <see cref="AssetException"/> or a <see cref="SoundRecipeException"/> whose message is the one line to print, before anything was written.
     /// </summary>
     public static GameSession Start(World world, GameStartOptions options)
     {
@@ -26,8 +28,10 @@ public static class GameApp
         var assets = options.AssetsDirectory;
         var content = GameContent.LoadAll(assets);
         var library = LanguageContent.LoadAll(assets, static line => Helper.LogMessage = line);
+        var sounds = SoundBank.Load(assets, options.SoundCacheDirectory is { } cache ? new SynthCache(cache) : null);
         if (options.LoadSprites && world.Graphics.Sprites.Count == 0)
             world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "sprites"));
+        if (options.LoadSprites) RequireSprites(world.Graphics.Sprites, content);
 
         var (store, ownsStore, notice) = OpenStore(options);
         if (options.ResetProgress)
@@ -51,10 +55,18 @@ public static class GameApp
         language.LanguageLoaded += static () => ActionManagerExtension.PostActionEvent(null, ActionEnums.ActionID.RefreshLanguage);
         language.Initialize(PlayerData.DefaultLanguage);
 
-        var session = new GameSession(world, content, language, store, ownsStore, notice);
+        var session = new GameSession(world, content, language, sounds, store, ownsStore, notice);
         GameScenes.Register(session);
         world.Scenes.Load(FirstScene);
         return session;
+    }
+
+    // Every picture a data table names must exist, so a typo fails the start instead of a panel in play.
+    private static void RequireSprites(SpriteCatalog sprites, GameContent content)
+    {
+        foreach (var name in ContentSprites.Collect(content))
+            if (!sprites.Contains(name))
+                throw new AssetException("assets/sprites", $"unknown sprite '{name}' named by a data table (no {name}.svg)");
     }
 
     private static (IPreferenceStore Store, bool Owned, string? Notice) OpenStore(GameStartOptions options)

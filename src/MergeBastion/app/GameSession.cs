@@ -1,5 +1,6 @@
 using Bastion.Engine;
 using Bastion.Engine.Preferences;
+using MergeBastion.App.Sound;
 using MergeBastion.Content;
 
 namespace MergeBastion;
@@ -10,9 +11,10 @@ public sealed class GameSession : IDisposable
     private readonly bool _ownsStore;
     private bool _disposed;
 
-    internal GameSession(World world, GameContent content, ApplicationLanguage language, IPreferenceStore store,
-        bool ownsStore, string? storeNotice)
+    internal GameSession(World world, GameContent content, ApplicationLanguage language, SoundBank sounds,
+        IPreferenceStore store, bool ownsStore, string? storeNotice)
     {
+        Sounds = sounds;
         World = world;
         Content = content;
         Language = language;
@@ -28,6 +30,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The language tables and the current language's texts.</summary>
     public ApplicationLanguage Language { get; }
+
+    /// <summary>Every synthesized sound and the music.</summary>
+    public SoundBank Sounds { get; }
 
     /// <summary>The store the player state lives in.</summary>
     public IPreferenceStore Store { get; }

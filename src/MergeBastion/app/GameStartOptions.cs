@@ -1,3 +1,4 @@
+using Bastion.Engine.Audio.Synthesis;
 using Bastion.Engine.Preferences;
 
 namespace MergeBastion;
@@ -19,4 +20,7 @@ public sealed class GameStartOptions
 
     /// <summary>Loads the sprite catalog from the assets when the world has none yet.</summary>
     public bool LoadSprites { get; init; } = true;
+
+    /// <summary>Where rendered sounds are cached between runs; null renders them at every start.</summary>
+    public string? SoundCacheDirectory { get; init; } = SynthCache.DefaultDirectory("merge-bastion");
 }

@@ -15,6 +15,20 @@ public static partial class Helper
     /// <summary>Largest difference of units at which a subtrahend still changes the result.</summary>
     private const int MaxMinusUnitGap = 5;
 
+    // The same values Math.Pow gives, computed once: the arithmetic runs many times per frame.
+    private static readonly double[] Powers = BuildPowers(64);
+
+    /// <summary>0.001 raised to <paramref name="n"/> (n ≥ 0), exactly as Math.Pow computes it.</summary>
+    public static double PowerOfBase(int n) => (uint)n < (uint)Powers.Length ? Powers[n] : Math.Pow(PowerBase, n);
+
+    private static double[] BuildPowers(int count)
+    {
+        var powers = new double[count];
+        for (int i = 0; i < count; i++)
+            powers[i] = Math.Pow(PowerBase, i);
+        return powers;
+    }
+
     public static int FixUnit(ref double value, ref int unit)
     {
         // The finiteness test keeps an overflowed amount from spinning forever.
@@ -51,11 +65,11 @@ public static partial class Helper
     {
         if (unit > unitAdd)
         {
-            value += Math.Pow(PowerBase, unit - unitAdd) * valueAdd * times;
+            value += PowerOfBase(unit - unitAdd) * valueAdd * times;
         }
         else
         {
-            value = valueAdd * times + value * Math.Pow(PowerBase, unitAdd - unit);
+            value = valueAdd * times + value * PowerOfBase(unitAdd - unit);
             unit = unitAdd;
         }
         FixUnit(ref value, ref unit);
@@ -80,7 +94,7 @@ public static partial class Helper
         else
         {
             int gap = unit - unitMinus;
-            result = gap <= MaxMinusUnitGap ? value - Math.Pow(PowerBase, gap) * valueMinus : value;
+            result = gap <= MaxMinusUnitGap ? value - PowerOfBase(gap) * valueMinus : value;
             resultUnit = unit;
             if (result < 0d)
             {

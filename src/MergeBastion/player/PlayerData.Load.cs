@@ -1,6 +1,5 @@
 using Bastion.Engine;
 using Bastion.Engine.Preferences;
-using MergeBastion.Core.Events;
 
 namespace MergeBastion;
 
@@ -22,7 +21,6 @@ public static partial class PlayerData
         ArgumentNullException.ThrowIfNull(clock);
         GamePreferences.Store = store;
         Helper.Clock = clock;
-        MissionManagerExtension.PlayerLevel = static () => Level;
 
         Coins = LoadMantissa(store, PlayerKeys.Coins);
         CoinUnit = store.GetInt(PlayerKeys.CoinUnit, 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bastion.Engine;
+using MergeBastion.Core.Events;
 
 namespace MergeBastion;
 
@@ -7,7 +8,7 @@ namespace MergeBastion;
 public static class BoardScene
 {
     /// <summary>Half the visible height in world units (a portrait board five cells wide).</summary>
-    public const float CameraSize = 8f;
+    public const float CameraSize = BoardLayout.CameraSize;
 
     public static void Build(GameSession session)
     {
@@ -19,11 +20,18 @@ public static class BoardScene
             camera.OrthographicSize = CameraSize;
             camera.BackgroundColor = new Vector4(0.13f, 0.2f, 0.36f, 1f);
         }));
+        world.Instantiate(new Prefab("EventDispatcher", static root =>
+        {
+            root.AddComponent<ActionEventDispatcher>();
+            root.AddComponent<MissionEventDispatcher>();
+        }));
         world.Instantiate(new Prefab("GameManager", static root =>
         {
-            root.AddComponent<EventBusHost>();
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
         }));
+        BoardSceneBuilder.Build(world, session.Content,
+            new BoardSceneOptions { DeveloperBoxButton = true, AttachWeapon = CombatScene.AttachWeapon });
+        CombatScene.Build(session);
     }
 }

@@ -1,4 +1,5 @@
 using Bastion.Engine;
+using MergeBastion.App.Sound;
 
 namespace MergeBastion;
 
@@ -22,6 +23,12 @@ public static class InitScene
             app._RandomReward = content.RandomReward;
             app._RandomTouchBox = content.RandomTouchBox;
             app._RewardIcon = content.RewardIcons;
+        }));
+        var sounds = session.Sounds;
+        world.Instantiate(new Prefab("SoundManager", root =>
+        {
+            root.AddComponent<SoundManager>()._IsPersistent = true;
+            root.AddComponent(new SoundRegister { soundItems = sounds.SoundItems, musicItems = sounds.MusicItems });
         }));
         world.Instantiate(LoadingScreen.Prefab);
         world.Instantiate(new Prefab("GameInstance",

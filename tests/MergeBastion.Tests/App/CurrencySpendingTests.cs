@@ -49,19 +49,12 @@ public sealed class CurrencySpendingTests : IDisposable
     [Fact]
     public void Spending_coca_saves_the_balance_and_refreshes_the_diamond_and_coca_counters()
     {
-        var bus = new ActionEventDispatcher().Activate();
+        var bus = _game.Host.World.Create("action bus").AddComponent<ActionEventDispatcher>();
         var refreshes = 0;
         bus.RegisterEvent(ActionEnums.ActionID.RefreshUIDiamonds, _ => refreshes++);
         PlayerData.Coca = 5; PlayerData.CocaUnit = 1;
 
-        try
-        {
-            Assert.True(_game.App.IsMinusCurrency(2000, 0, CurrencyId.Coca));
-        }
-        finally
-        {
-            bus.Deactivate();
-        }
+        Assert.True(_game.App.IsMinusCurrency(2000, 0, CurrencyId.Coca));
 
         Assert.Equal((3000d, 0), (PlayerData.Coca, PlayerData.CocaUnit));
         Assert.Equal("3000", _game.Store.GetString("PlayerCoca"));

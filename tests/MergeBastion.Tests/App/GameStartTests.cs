@@ -9,7 +9,7 @@ namespace MergeBastion.Tests.App;
 public sealed class GameStartTests
 {
     [Fact]
-    public void A_first_start_up_to_the_game_scene_writes_only_the_spin_allowance()
+    public void A_first_start_up_to_the_game_scene_writes_only_the_spin_allowance_and_the_board_its_reward_time_on_leaving()
     {
         using var disk = new StoreOnDisk();
         using (var game = new StartedGame(disk.Store, runToBoard: true))
@@ -18,7 +18,9 @@ public sealed class GameStartTests
             Assert.True(game.BoardIsActive);
         }
 
-        Assert.Equal(new Dictionary<string, string> { ["PlayerNumberTurnSpin"] = "5" }, disk.Rows());
+        // The board saves the multiplied-reward time when its scene goes.
+        Assert.Equal(new Dictionary<string, string> { ["PlayerNumberTurnSpin"] = "5", ["PlayerTotalTimeMultiRewardCoins"] = "0" },
+            disk.Rows());
     }
 
     [Fact]
@@ -51,6 +53,30 @@ public sealed class GameStartTests
         Assert.Equal(1, PlayerData.Level);
         Assert.False(store.HasKey("PlayerLevel"));
         Assert.Equal("Scene-Init", host.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void A_sprite_named_by_a_data_table_but_missing_from_the_set_stops_the_start_with_its_name()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "merge-bastion-tests", Guid.NewGuid().ToString("N"), "assets");
+        try
+        {
+            CopyFolder(TestAssets.Directory, assets);
+            var boxes = Path.Combine(assets, "data", "boxes.json");
+            File.WriteAllText(boxes, File.ReadAllText(boxes).Replace("\"box_reward\"", "\"box_golden\""));
+            var store = new MemoryPreferenceStore();
+            using var host = new HeadlessHost();
+
+            var error = Assert.Throws<Bastion.Engine.AssetException>(() =>
+                GameApp.Start(host.World, new GameStartOptions { AssetsDirectory = assets, Store = store }));
+
+            Assert.Contains("'box_golden'", error.Message);
+            Assert.Equal(0, store.Count);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(assets)!, recursive: true);
+        }
     }
 
     [Fact]

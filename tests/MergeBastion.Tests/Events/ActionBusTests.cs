@@ -1,3 +1,4 @@
+using Bastion.Engine.Hosting;
 using MergeBastion.Core.Events;
 using static MergeBastion.Core.Events.ActionEnums;
 
@@ -5,10 +6,13 @@ namespace MergeBastion.Tests.Events;
 
 public sealed class ActionBusTests : IDisposable
 {
-    private readonly ActionEventDispatcher _bus = new ActionEventDispatcher().Activate();
+    private readonly HeadlessHost _host = new();
+    private readonly ActionEventDispatcher _bus;
     private readonly List<string> _calls = [];
 
-    public void Dispose() => _bus.Deactivate();
+    public ActionBusTests() => _bus = _host.World.Create("action bus").AddComponent<ActionEventDispatcher>();
+
+    public void Dispose() => _host.Dispose();
 
     private Action<object?> Listener(string name) => param => _calls.Add(param is null ? name : $"{name}:{param}");
 
@@ -128,7 +132,8 @@ public sealed class ActionBusTests : IDisposable
     {
         var a = Listener("a");
         this.RegisterActionEvent(ActionID.SpeedUp, a);
-        _bus.Deactivate();
+        _host.World.Destroy(_bus.GameObject);
+        _host.Step();
 
         Assert.Null(ActionEventDispatcher.Instance);
         Assert.Null(this.RegisterActionEvent(ActionID.SpeedUp, a));
@@ -139,12 +144,30 @@ public sealed class ActionBusTests : IDisposable
     }
 
     [Fact]
-    public void An_old_bus_going_away_leaves_the_new_one_in_place()
+    public void A_second_bus_in_the_scene_destroys_itself_and_the_first_keeps_its_listeners()
     {
-        var next = new ActionEventDispatcher().Activate();
-        _bus.Deactivate();
-        Assert.Same(next, ActionEventDispatcher.Instance);
-        next.Deactivate();
+        this.RegisterActionEvent(ActionID.SpeedUp, Listener("a"));
+        var copy = _host.World.Create("second bus").AddComponent<ActionEventDispatcher>();
+        _host.Step();
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(_bus, ActionEventDispatcher.Instance);
+        this.PostActionEvent(ActionID.SpeedUp, null);
+        Assert.Equal(["a"], _calls);
+    }
+
+    [Fact]
+    public void The_bus_goes_with_its_scene_and_the_next_scene_brings_a_fresh_one()
+    {
+        _host.World.Scenes.Register("Next", w => w.Create("action bus").AddComponent<ActionEventDispatcher>());
+        this.RegisterActionEvent(ActionID.RefreshUICoins, Listener("old view"));
+
+        _host.LoadScene("Next");
+        this.PostActionEvent(ActionID.RefreshUICoins, null);
+
+        Assert.NotSame(_bus, ActionEventDispatcher.Instance);
+        Assert.False(ActionEventDispatcher.Instance!.HasEntry(ActionID.RefreshUICoins));
+        Assert.Empty(_calls);
     }
 
     [Fact]

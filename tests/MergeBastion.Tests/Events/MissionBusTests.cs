@@ -1,3 +1,4 @@
+using Bastion.Engine.Hosting;
 using MergeBastion.Core.Events;
 using static MergeBastion.MissionEnums;
 
@@ -5,16 +6,21 @@ namespace MergeBastion.Tests.Events;
 
 public sealed class MissionBusTests : IDisposable
 {
-    private readonly MissionEventDispatcher _bus = new MissionEventDispatcher().Activate();
-    private readonly Func<int> _savedLevel = MissionManagerExtension.PlayerLevel;
+    private readonly HeadlessHost _host = new();
+    private readonly MissionEventDispatcher _bus;
+    private readonly int _savedLevel = PlayerData.Level;
     private readonly List<object?> _merges = [];
 
-    public MissionBusTests() => this.RegisterMissionEvent(MissionId.Merge, _merges.Add);
+    public MissionBusTests()
+    {
+        _bus = _host.World.Create("mission bus").AddComponent<MissionEventDispatcher>();
+        this.RegisterMissionEvent(MissionId.Merge, _merges.Add);
+    }
 
     public void Dispose()
     {
-        _bus.Deactivate();
-        MissionManagerExtension.PlayerLevel = _savedLevel;
+        _host.Dispose();
+        PlayerData.Level = _savedLevel;
     }
 
     [Theory]
@@ -24,7 +30,7 @@ public sealed class MissionBusTests : IDisposable
     [InlineData(40, 1)]
     public void Mission_progress_counts_from_player_level_three(int level, int delivered)
     {
-        MissionManagerExtension.PlayerLevel = () => level;
+        PlayerData.Level = level;
         var answer = this.PostMissionEvent(MissionId.Merge, null);
 
         Assert.Equal(delivered, _merges.Count);
@@ -34,7 +40,7 @@ public sealed class MissionBusTests : IDisposable
     [Fact]
     public void The_mission_bus_keeps_its_keys_apart_and_passes_the_payload()
     {
-        MissionManagerExtension.PlayerLevel = () => 5;
+        PlayerData.Level = 5;
         var items = new List<object?>();
         this.RegisterMissionEvent(MissionId.ReachItems, items.Add);
 
@@ -49,7 +55,7 @@ public sealed class MissionBusTests : IDisposable
     [Fact]
     public void A_listener_removes_itself_with_an_equal_callback_and_the_emptied_entry_goes_at_the_next_post()
     {
-        MissionManagerExtension.PlayerLevel = () => 3;
+        PlayerData.Level = 3;
         this.RemoveMissionEvent(MissionId.Merge, _merges.Add); // a method group equals the one registered
         Assert.True(_bus.HasEntry(MissionId.Merge));
 
@@ -61,8 +67,9 @@ public sealed class MissionBusTests : IDisposable
     [Fact]
     public void Without_a_bus_the_mission_front_does_nothing()
     {
-        MissionManagerExtension.PlayerLevel = () => 10;
-        _bus.Deactivate();
+        PlayerData.Level = 10;
+        _host.World.Destroy(_bus.GameObject);
+        _host.Step();
 
         Assert.Null(this.PostMissionEvent(MissionId.Merge, null));
         Assert.Null(this.RegisterMissionEvent(MissionId.Merge, _merges.Add));

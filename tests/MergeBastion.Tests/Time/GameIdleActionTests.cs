@@ -1,4 +1,5 @@
 using Bastion.Engine.Hosting;
+using MergeBastion.App.Sound;
 
 namespace MergeBastion.Tests.Time;
 
@@ -100,8 +101,13 @@ public sealed class GameIdleActionTests : IDisposable
     [Fact]
     public void Items_registered_together_chatter_about_one_time_in_four()
     {
-        var talks = 0;
-        _idle.ItemTalked += _ => talks++;
+        Contains.IsSoundOn = true;
+        _host.World.Create("sound").AddComponent<SoundManager>();
+        var talk = new Bastion.Engine.Audio.AudioClip("talk", new float[4410]);
+        _host.World.Create("sounds").AddComponent(new SoundRegister
+        {
+            soundItems = [new SoundProperties(AudioEnums.SoundId.ItemTouchTalk, talk)],
+        });
         var items = Enumerable.Range(0, 40).Select(_ => new IdleItem()).ToList();
         foreach (var item in items) _idle.RegisterIdle(item, 1f);
 
@@ -109,6 +115,6 @@ public sealed class GameIdleActionTests : IDisposable
 
         var earned = items.Sum(i => i.Earned);
         Assert.InRange(earned, 360, 400);
-        Assert.InRange(talks, earned * 15 / 100, earned * 35 / 100);
+        Assert.InRange(_host.Audio.CountPlays("talk"), earned * 15 / 100, earned * 35 / 100);
     }
 }

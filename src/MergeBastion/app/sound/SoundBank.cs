@@ -1,3 +1,4 @@
+using Bastion.Engine.Audio;
 using Bastion.Engine.Audio.Synthesis;
 using static MergeBastion.App.Sound.AudioEnums;
 
@@ -17,6 +18,8 @@ public sealed class SoundBank
 
     private readonly SynthClip[][] _sounds;
     private readonly SynthClip[][] _music;
+    private SoundProperties[]? _soundItems;
+    private MusicProperties[]? _musicItems;
 
     internal SoundBank(SynthClip[][] sounds, SynthClip[][] music, bool fromCache)
     {
@@ -37,6 +40,14 @@ public sealed class SoundBank
     /// <summary>Every clip, effects first in id order, then the music.</summary>
     public IEnumerable<SynthClip> AllClips => _sounds.SelectMany(c => c).Concat(_music.SelectMany(c => c));
 
+    /// <summary>Every effect clip as a register entry, in id order then variant order; made once.</summary>
+    public SoundProperties[] SoundItems => _soundItems ??=
+        [.. PlayedSounds.SelectMany(id => _sounds[(int)id].Select(clip => new SoundProperties(id, ToAudioClip(clip))))];
+
+    /// <summary>Every music clip as a register entry; made once.</summary>
+    public MusicProperties[] MusicItems => _musicItems ??=
+        [.. PlayedMusic.SelectMany(id => _music[(int)id].Select(clip => new MusicProperties(id, ToAudioClip(clip))))];
+
     /// <summary>
     /// Reads the recipes under <paramref name="assetsDirectory"/> and renders them, or reads the clips from
     /// <paramref name="cache"/> when it holds a rendering of exactly these recipes.
@@ -52,6 +63,9 @@ public sealed class SoundBank
         cache?.Write(key, rendered.AllClips.ToList());
         return rendered;
     }
+
+    // The samples are shared, not copied.
+    private static AudioClip ToAudioClip(SynthClip clip) => new(clip.Name, clip.Samples, 1, Synthesizer.SampleRate);
 
     internal static string ClipName(SoundId id, int variant) => $"{GetKey(id)}_{variant + 1}";
 

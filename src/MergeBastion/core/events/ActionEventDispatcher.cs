@@ -2,27 +2,10 @@ using static MergeBastion.Core.Events.ActionEnums;
 
 namespace MergeBastion.Core.Events;
 
-/// <summary>The action bus: display and state notifications keyed by <see cref="ActionID"/>.</summary>
-public sealed class ActionEventDispatcher
+/// <summary>The action bus: display and state notifications keyed by <see cref="ActionID"/>, one per scene.</summary>
+public sealed class ActionEventDispatcher : Singleton<ActionEventDispatcher>
 {
     private readonly EventBus _bus = new();
-
-    /// <summary>The live bus, or null when the scene has none.</summary>
-    public static ActionEventDispatcher? Instance { get; private set; }
-
-    /// <summary>Makes this bus the one the static front reaches.</summary>
-    public ActionEventDispatcher Activate()
-    {
-        Instance = this;
-        return this;
-    }
-
-    /// <summary>Withdraws this bus from the static front, when it is the one registered.</summary>
-    public void Deactivate()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     public ActionEventDispatcher RegisterEvent(ActionID actionID, Action<object?> action)
     {

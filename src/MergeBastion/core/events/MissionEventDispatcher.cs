@@ -2,27 +2,10 @@ using static MergeBastion.MissionEnums;
 
 namespace MergeBastion.Core.Events;
 
-/// <summary>The mission bus: game progress keyed by <see cref="MissionId"/>, read by the mission tracker.</summary>
-public sealed class MissionEventDispatcher
+/// <summary>The mission bus: game progress keyed by <see cref="MissionId"/>, read by the mission tracker; one per scene.</summary>
+public sealed class MissionEventDispatcher : Singleton<MissionEventDispatcher>
 {
     private readonly EventBus _bus = new();
-
-    /// <summary>The live bus, or null when the scene has none.</summary>
-    public static MissionEventDispatcher? Instance { get; private set; }
-
-    /// <summary>Makes this bus the one the static front reaches.</summary>
-    public MissionEventDispatcher Activate()
-    {
-        Instance = this;
-        return this;
-    }
-
-    /// <summary>Withdraws this bus from the static front, when it is the one registered.</summary>
-    public void Deactivate()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     public MissionEventDispatcher RegisterEvent(MissionId missionId, Action<object?> action)
     {

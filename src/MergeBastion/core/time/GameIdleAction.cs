@@ -1,4 +1,6 @@
 using Bastion.Engine.Timing;
+using MergeBastion.App.Sound;
+using static MergeBastion.App.Sound.AudioEnums;
 
 namespace MergeBastion;
 
@@ -12,9 +14,6 @@ public sealed class GameIdleAction : Singleton<GameIdleAction>
 
     public readonly List<IIdle> idle_object = new(32);
     public readonly List<CoroutineHandle> handle_idle_enumerator = new(32);
-
-    /// <summary>Raised when an item chatters after earning (one time in four); the sound system plays its line.</summary>
-    public event Action<IIdle>? ItemTalked;
 
     /// <summary>Starts earning every <paramref name="time"/> seconds; an object already registered is left as it is.</summary>
     public void RegisterIdle(IIdle iIdle, float time)
@@ -45,7 +44,7 @@ public sealed class GameIdleAction : Singleton<GameIdleAction>
         {
             yield return Timing.WaitForSeconds(time);
             idle.EarnCoins();
-            if (World.Random.Value01 < TalkChance) ItemTalked?.Invoke(idle);
+            if (World.Random.Value01 < TalkChance) this.PlayAudioSound(SoundId.ItemTouchTalk);
         }
     }
 }

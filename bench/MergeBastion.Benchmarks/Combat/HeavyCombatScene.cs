@@ -1,0 +1,117 @@
+using System.Numerics;
+using Bastion.Engine;
+using Bastion.Engine.Hosting;
+using Bastion.Engine.Preferences;
+using MergeBastion.Content;
+using MergeBastion.App.Pools;
+using MergeBastion.Benchmarks.Values;
+
+namespace MergeBastion.Benchmarks.Combat;
+
+/// <summary>
+/// The busiest moment of a wave in the real game scene on the headless host: a full board of thirty items (rockets
+/// on the firing row, earning items behind it), sixty enemies that no hit can kill (the wave number is huge), and
+/// the air kept at three hundred bullets, whose hits raise numbers, marks, impacts and blasts. Enemies that come
+/// too close to the rampart are lifted back up, so every frame looks the same.
+/// </summary>
+internal sealed class HeavyCombatScene : IDisposable
+{
+    public const int Enemies = 60;
+    public const int BulletsInAir = 300;
+
+    // Spread over levels of every projectile kind, so that no one bullet pool has to hold more than its share.
+    private static readonly int[] TopUpLevels = [20, 21, 22, 23, 24, 25, 26, 27, 28, 29];
+
+    private readonly List<EnemyBehaviour> _enemies = new(Enemies);
+    private readonly Vector3[] _muzzles = new Vector3[5];
+    private readonly Random _random = new(11);
+    private readonly GameSession _session;
+    private int _next;
+
+    public HeavyCombatScene()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerKeys.Level, 16);
+        store.SetInt(PlayerKeys.LevelRound, 100_000_000);
+        store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialEnums.TutorialId.HowToPlayGame), 1);
+        Host = new HeadlessHost(seed: 3) { Drawing = false };
+        _session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = Assets.Directory, Store = store });
+        if (!Host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 10))
+            throw new InvalidOperationException("The board did not start.");
+
+        // A full board: rockets on the firing row, earning items of every tier behind it.
+        var board = GameManager.Instance!;
+        var items = _session.Content.Items;
+        for (int y = 0; y < board._Row; y++)
+            for (int x = 0; x < board._Column; x++)
+            {
+                board.SetBaseItemGrid(items.GetDataItemWithLevel(y == 0 ? 30 : 1 + (x * 6 + y * 5) % 29)!, x, y, null);
+                board.SetUnFreeIndexGrid(x, y);
+            }
+
+        var manager = EnemyManager.Instance!;
+        manager.current_number_enemy_instance_in_a_wave = manager.total_enemy_in_the_wave;
+        for (int i = 0; i < Enemies; i++)
+        {
+            var id = (EnemyEnums.TrapEnemyId)(i % EnemyEnums.TrapEnemySize);
+            var go = PoolExtension.GetPool(EnemyEnums.GetPoolEnemy(id), false)!;
+            var enemy = go.GetComponent<EnemyBehaviour>()!;
+            enemy.Init(new Vector3(-3.4f + 6.8f * (i % 10) / 9f, 4.6f + 0.45f * (i / 10), 0f));
+            manager.Register(enemy);
+            go.SetActive(true);
+            _enemies.Add(enemy);
+        }
+        for (int c = 0; c < _muzzles.Length; c++)
+            _muzzles[c] = board.GetPositionWithIndex(c, 0) + new Vector3(0f, 0.8f, 0f);
+        GrowBulletPools(_session.Content);
+        // Long enough for the tween, sequence and contact stores to reach their largest sizes.
+        for (int i = 0; i < 9000; i++) Frame();
+    }
+
+    // Three hundred bullets in the air are more than six weapons of one level ever fire, which is what the
+    // pools are sized for; here each pool of the mix is given room for its share first.
+    private static void GrowBulletPools(GameContent content)
+    {
+        var taken = new List<GameObject>(PoolPerLevel);
+        foreach (int level in TopUpLevels)
+        {
+            var id = content.Bullets.GetBullets(level).BulletId;
+            for (int i = 0; i < PoolPerLevel; i++)
+                if (PoolExtension.GetPool(id, false) is { } go) taken.Add(go);
+            foreach (var go in taken) PoolExtension.SetPool(id, go);
+            taken.Clear();
+        }
+    }
+
+    private const int PoolPerLevel = 90;
+
+    public HeadlessHost Host { get; }
+
+    public int BulletsFlying => BulletsManager.Instance!.size_bullets;
+
+    /// <summary>One frame of play, with the air topped up to <see cref="BulletsInAir"/> bullets first.</summary>
+    public void Frame()
+    {
+        var bullets = BulletsManager.Instance!;
+        var actions = GameActionManager.Instance!;
+        while (bullets.size_bullets < BulletsInAir)
+        {
+            int n = _next++;
+            float angle = (float)(_random.NextDouble() * 90d - 45d);
+            actions.InstanceBullets(TopUpLevels[n % TopUpLevels.Length], 0, _muzzles[n % _muzzles.Length], "Enemy",
+                new Vector3(0f, 0f, angle));
+        }
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var enemy = _enemies[i];
+            if (enemy.position.Y < 4.6f) enemy.position.Y += 2.5f;
+        }
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _session.Dispose();
+    }
+}

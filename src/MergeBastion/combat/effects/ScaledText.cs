@@ -1,0 +1,25 @@
+using System.Text;
+
+namespace MergeBastion;
+
+/// <summary>Writes a scaled value as the number texts do (rounded, then the unit suffix) into one reusable buffer,
+/// so that per-hit and per-frame texts build no string.</summary>
+public sealed class ScaledText
+{
+    private readonly StringBuilder _builder = new(32);
+
+    public ScaledText(Unit? unit) => UnitTable = unit;
+
+    public Unit? UnitTable { get; set; }
+
+    /// <summary>The text of (value, unit); the buffer is reused by the next call.</summary>
+    public StringBuilder Format(double value, int unit, string? prefix = null)
+    {
+        _builder.Clear();
+        if (prefix != null) _builder.Append(prefix);
+        NumberText.AppendRounded(_builder, value);
+        if (unit > 0 && UnitTable is { _UnitProperties.IsEmpty: false } table)
+            _builder.Append(table.GetExtensionWithIndex(unit - 1));
+        return _builder;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Bastion.Engine;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.Timing;
+using Bastion.Engine.UI;
+
+namespace MergeBastion;
+
+/// <summary>
+/// How much of the wave's total hit points is left (a bar and a percentage), the strip of wave numbers, and the
+/// pass animation that leads from a won wave to the next one. The totals are kept in double precision so that
+/// late waves with large units still show a sound bar.
+/// </summary>
+public sealed class LevelProgress : Singleton<LevelProgress>
+{
+    public const string PassClip = "Pass";
+    public const string OpenClip = "Open";
+    public const float PassHoldSeconds = 5f;
+    public const float OpenHoldSeconds = 1f;
+
+    public UIText? percentRest;
+    public UIText? label_level;
+    public UIText? label_last_level;
+    public UIText? label_next_level;
+    public UIText? label_after_level;
+    public UIImage? progressBar;
+    public EnemyData trapData = new();
+    public EnemyData bossData = new();
+    public AnimationClipPlayer? levelListAnimator;
+    public GameObject? mask;
+
+    public double totalHp;
+    public double currentHp;
+    public Vector3 originPoint;
+
+    private CoroutineHandle _openLevel;
+    private CoroutineHandle _levelOpen;
+
+    protected override void Start()
+    {
+        if (levelListAnimator != null) originPoint = levelListAnimator.Transform.LocalPosition;
+        EnemyManager.Instance?.InitLevelProgress();
+        UpdateLevel();
+    }
+
+    public void InitProgress(int traps, int boss)
+    {
+        int round = PlayerData.LevelRound;
+        totalHp = EnemyStats.RealHitPoints(trapData, round) * traps + EnemyStats.RealHitPoints(bossData, round) * boss;
+        currentHp = totalHp;
+        if (progressBar != null) progressBar.FillAmount = 1f;
+        UpdateProgress();
+    }
+
+    public void HpDecrease(double damage)
+    {
+        currentHp = Math.Max(currentHp - damage, 0d);
+        UpdateProgress();
+    }
+
+    /// <summary>The share left, kept to two decimals; the text is that share in percent.</summary>
+    public float Fill => totalHp > 0d ? (float)Math.Round(currentHp / totalHp, 2, MidpointRounding.AwayFromZero) : 0f;
+
+    public void UpdateProgress()
+    {
+        float fill = Fill;
+        if (progressBar != null) progressBar.FillAmount = fill;
+        percentRest?.SetText($"{(int)MathF.Round(fill * 100f)}%");
+    }
+
+    public void UpdateLevel()
+    {
+        int round = PlayerData.LevelRound;
+        label_level?.SetText(round);
+        label_last_level?.SetText(round - 1);
+        label_next_level?.SetText(round + 1);
+        label_after_level?.SetText(round + 2);
+    }
+
+    /// <summary>The wave was won: stop the field, slide the strip in and wait, at most 5 s, for the next wave.</summary>
+    public void PassLevel()
+    {
+        if (GameManager.Instance is { } board) board.gameState = GameManager.GameState.Idle;
+        if (levelListAnimator != null)
+        {
+            levelListAnimator.GameObject.SetActive(true);
+            levelListAnimator.Play(PassClip);
+            CombatTween.LocalMoveX(levelListAnimator.Transform, 0f, 0.5f);
+        }
+        mask?.SetActive(true);
+        _openLevel.Kill();
+        _openLevel = StartCoroutine(After(PassHoldSeconds, static p => p.OpenLevel()));
+    }
+
+    public void OnClickMask()
+    {
+        if (!_openLevel.IsRunning) return;
+        _openLevel.Kill();
+        OpenLevel();
+    }
+
+    public void OpenLevel()
+    {
+        UpdateLevel();
+        if (levelListAnimator != null)
+        {
+            levelListAnimator.Play(OpenClip);
+            CombatTween.LocalMoveX(levelListAnimator.Transform, originPoint.X, 0.5f);
+        }
+        mask?.SetActive(false);
+        _levelOpen.Kill();
+        _levelOpen = StartCoroutine(After(OpenHoldSeconds, static p => p.OnLevelOpen()));
+    }
+
+    public void OnLevelOpen() => WaveFlow.Instance?.EnableNextGame();
+
+    /// <summary>True between a won wave and the start of the next-wave sequence.</summary>
+    public bool IsPassing => _openLevel.IsRunning || _levelOpen.IsRunning;
+
+    private IEnumerator<Wait> After(float seconds, Action<LevelProgress> then)
+    {
+        yield return Timing.WaitForSeconds(seconds);
+        then(this);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace MergeBastion.Tests.Combat;
+
+public sealed class EnemyTests : IDisposable
+{
+    private readonly CombatHost _host = new(levelRound: 12);
+
+    public EnemyTests() => _host.HoldSpawns();
+
+    public void Dispose() => _host.Dispose();
+
+    private Vector3 InField(float x = 0f) => new(x, 5f, 0f);
+
+    private int ShownNumbers() => _host.World.Objects.Count(o => o.ActiveInHierarchy && o.GetComponent<FxTextDamage>() != null);
+
+    private int ShownMarks() => _host.World.Objects.Count(o => o.ActiveInHierarchy && o.GetComponent<FxBlood>() != null);
+
+    [Fact]
+    public void Enemies_spawn_with_hit_points_of_their_record_times_the_wave_and_show_them()
+    {
+        var trap = _host.PlaceTrap(InField(-1f));
+        var boss = _host.PlaceBoss(InField(1.5f));
+
+        Assert.Equal(10d * 12, trap.hp, 3);
+        Assert.Equal(120d * 12, boss.hp, 3);
+        Assert.Equal("120", trap.EnemyValue!.Text);
+        Assert.Equal("1440", boss.EnemyValue!.Text);
+        Assert.Equal(12, trap.level_round_enemy);
+    }
+
+    [Fact]
+    public void Every_spawn_descends_at_a_speed_between_a_third_of_the_top_speed_and_it()
+    {
+        float top = _host.Content.TrapData.SpeedMoving * _host.Layout.SpeedScale;
+        var speeds = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            var trap = _host.PlaceTrap(InField());
+            speeds.Add(trap.target_speed_moving);
+            trap.AlterRefresh();
+        }
+
+        Assert.All(speeds, s => Assert.InRange(s, top / 3f, top));
+        Assert.True(speeds.Max() - speeds.Min() > top / 3f);
+    }
+
+    [Fact]
+    public void An_enemy_above_the_spawn_line_takes_no_hit_and_shows_nothing()
+    {
+        float line = _host.Enemies.GetStartPositionScreenEnemy().Y;
+        var trap = _host.PlaceTrap(new Vector3(0f, line + 0.2f, 0f));
+        _host.Enemies.RefreshSateGame(true);
+        _host.Host.Step();
+
+        trap.OnHit(50, 0);
+
+        Assert.False(trap.IsActiveHit);
+        Assert.Equal(120d, trap.hp);
+        Assert.Equal(0, ShownMarks());
+        Assert.False(trap.bloodBar!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bar_shows_for_half_a_second_after_each_hit()
+    {
+        var trap = _host.PlaceTrap(InField());
+        _host.Enemies.RefreshSateGame(true);
+        _host.Host.Step();
+
+        float full = trap.bloodProgress!.DrawSize.X;
+        trap.OnHit(30, 0);
+        Assert.True(trap.bloodBar!.ActiveSelf);
+        Assert.Equal(full * 0.75f, trap.bloodProgress.DrawSize.X, 4);
+        Assert.Equal(1, ShownMarks());
+        _host.Host.RunSeconds(0.3);
+        trap.OnHit(30, 0);
+        _host.Host.RunSeconds(0.4);
+        Assert.True(trap.bloodBar.ActiveSelf);
+        _host.Host.RunSeconds(0.15);
+        Assert.False(trap.bloodBar.ActiveSelf);
+        Assert.Equal(0.5, trap.HitPointsRatio, 6);
+        Assert.Equal(full * 0.5f, trap.bloodProgress.DrawSize.X, 4);
+    }
+
+    [Theory]
+    [InlineData(120.0)]
+    [InlineData(119.5)]
+    [InlineData(500.0)]
+    public void A_hit_that_leaves_less_than_one_hit_point_kills_and_pays_the_gold_once(double damage)
+    {
+        var trap = _host.PlaceTrap(InField());
+        _host.Enemies.RefreshSateGame(true);
+        _host.Host.Step();
+        double coins = PlayerData.Coins;
+        int destroyed = _host.Enemies.current_number_enemy_destroyed;
+
+        trap.OnHit(damage, 0);
+        trap.OnHit(damage, 0);
+        _host.Host.Step();
+
+        Assert.Equal(coins + 2d * 12, PlayerData.Coins, 6);
+        Assert.Equal(destroyed + 1, _host.Enemies.current_number_enemy_destroyed);
+        Assert.Equal(0, _host.Enemies.size);
+        Assert.False(trap.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_wave_bar_falls_by_what_the_hits_take_and_never_below_zero()
+    {
+        var progress = LevelProgress.Instance!;
+        progress.totalHp = 240;
+        progress.currentHp = 240;
+        var trap = _host.PlaceTrap(InField());
+        _host.Enemies.RefreshSateGame(true);
+        _host.Host.Step();
+
+        trap.OnHit(40, 0);
+        Assert.Equal(200d, progress.currentHp, 6);
+        trap.OnHit(1000, 0);
+        Assert.Equal(120d, progress.currentHp, 6);
+        progress.HpDecrease(5000);
+        Assert.Equal(0d, progress.currentHp);
+    }
+}
