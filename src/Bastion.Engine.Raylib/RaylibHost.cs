@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Bastion.Engine.Raylib.Audio;
 using Bastion.Engine.Raylib.Drawing;
+using Bastion.Engine.Raylib.Input;
 using Bastion.Engine.Raylib.Sprites;
 using Bastion.Engine.Raylib.Text;
 using Bastion.Engine.Raylib.Window;
@@ -51,6 +52,7 @@ public sealed class RaylibHost : IDisposable
                 LoadFont(box.Height));
             world.Graphics.TextMeasurer = Renderer.Font;
             _audio = new RaylibAudio(settings.Log);
+            if (MouseButtonHook.Install() is { } reason) settings.Log($"input: a click within one frame may be missed ({reason})");
         }
         catch
         {
@@ -68,6 +70,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The world being run.</summary>
     public World World => _world;
+
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTimings LastTimings { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
@@ -91,14 +96,29 @@ public sealed class RaylibHost : IDisposable
         var clock = Stopwatch.StartNew();
         while (!_window.CloseRequested)
         {
+            var t0 = Stopwatch.GetTimestamp();
             HandleWindow(clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
-            _world.Pointer.Report(Rl.IsMouseButtonDown(MouseButton.Left), _window.MouseInGame(), Rl.GetMouseWheelMove());
+            // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
+            var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+            PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
+            var t1 = Stopwatch.GetTimestamp();
             _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
+            var t2 = Stopwatch.GetTimestamp();
             _world.Audio.Flush(_audio);
             _audio.Update();
-            if (!Rl.IsWindowMinimized()) DrawFrame();
+            var t3 = Stopwatch.GetTimestamp();
+            var t4 = t3;
+            if (!Rl.IsWindowMinimized())
+            {
+                Collect(_world, _list);
+                t4 = Stopwatch.GetTimestamp();
+                DrawFrame();
+            }
+            var t5 = Stopwatch.GetTimestamp();
             _window.Present();
+            var t6 = Stopwatch.GetTimestamp();
+            LastTimings = new FrameTimings(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5), Ms(t5, t6));
             Frames++;
             FrameEnded?.Invoke(this);
             if (limits.Frames is { } f && Frames >= f) break;
@@ -111,9 +131,10 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
     private void DrawFrame()
     {
-        Collect(_world, _list);
         _window.BeginGame();
         try
         {
@@ -187,8 +208,10 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         _audio.Dispose();
+        Renderer.Dispose();
         Renderer.Atlas.Dispose();
         Renderer.Font.Dispose();
+        MouseButtonHook.Forget();
         _window.Dispose();
     }
 }

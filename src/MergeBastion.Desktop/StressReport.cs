@@ -14,6 +14,8 @@ public sealed class StressReport
     private int _framesAtStart;
     private double _secondsAtStart;
     private int _reports;
+    private FrameTimings _timings;
+    private double _submit;
 
     /// <summary>Called after each frame.</summary>
     public void OnFrame(RaylibHost host)
@@ -25,6 +27,8 @@ public sealed class StressReport
             Restart(host);
             return;
         }
+        _timings += host.LastTimings;
+        _submit += host.Renderer.LastFrame.SubmitMilliseconds;
         var elapsed = _clock.Elapsed.TotalSeconds - _secondsAtStart;
         if (elapsed < 1.0) return;
         var frames = host.Frames - _framesAtStart;
@@ -35,6 +39,9 @@ public sealed class StressReport
         Console.WriteLine($"stress ({paced}): {frames / elapsed:0.0} fps, {s.Sprites} sprites, {s.Texts} texts, {s.Quads} quads, " +
                           $"{s.DrawCalls} draw calls ({s.TextureSwitches} texture switches), " +
                           $"{bytes} managed bytes over {frames} frames ({(double)bytes / frames:0.#} per frame)");
+        var t = _timings / frames;
+        Console.WriteLine($"  ms per frame: events {t.Events:0.00}, step {t.Step:0.00}, audio {t.Audio:0.00}, collect {t.Collect:0.00}, " +
+                          $"draw {t.Draw:0.00} (GPU submission {_submit / frames:0.00}), present {t.Present:0.00}");
         Restart(host);
     }
 
@@ -42,6 +49,8 @@ public sealed class StressReport
     {
         _framesAtStart = host.Frames;
         _secondsAtStart = _clock.Elapsed.TotalSeconds;
+        _timings = default;
+        _submit = 0;
         _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 }

@@ -5,8 +5,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Bastion.Engine.Raylib.Audio;
 
 /// <summary>
-/// A clip loaded into raylib once, and a small pool of aliases of it so that the same clip can overlap itself.
-/// When every alias is busy the pool grows up to <see cref="MaxVoices"/>, then the oldest voice is taken over.
+/// A one-shot clip loaded into raylib once, and a small pool of aliases of it so that the same clip can overlap
+/// itself. When every alias is busy (playing, or paused with its source) the pool grows up to
+/// <see cref="MaxVoices"/>, then the oldest voice is taken over.
 /// </summary>
 internal sealed class ClipVoices
 {
@@ -39,10 +40,11 @@ internal sealed class ClipVoices
         Voice? oldest = null;
         foreach (var v in _voices)
         {
-            if (!Rl.IsSoundPlaying(v.Sound) && !(v.Owner != 0 && v.IsMain))
+            if (!Rl.IsSoundPlaying(v.Sound) && !(v.Owner != 0 && v.Paused))
             {
                 previousOwner = v.Owner;
                 v.StartedAt = now;
+                v.Paused = false;
                 return v;
             }
             if (oldest == null || v.StartedAt < oldest.StartedAt) oldest = v;
@@ -56,6 +58,7 @@ internal sealed class ClipVoices
         }
         previousOwner = oldest.Owner;
         Rl.StopSound(oldest.Sound);
+        oldest.Paused = false;
         oldest.StartedAt = now;
         return oldest;
     }

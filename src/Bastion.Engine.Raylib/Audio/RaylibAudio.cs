@@ -5,13 +5,15 @@ namespace Bastion.Engine.Raylib.Audio;
 
 /// <summary>
 /// Plays the engine's audio commands on raylib's device: each source has a main voice (play, loop) and any
-/// number of overlapping one-shots, all scaled by the source's volume. Looping main voices restart when they end.
+/// number of overlapping one-shots, all scaled by the source's volume. Main voices stream their clip block by block,
+/// so that a loop runs on without a gap at its end; one-shots are sound aliases of the clip loaded once.
 /// Without a device every command is accepted and nothing plays.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly Dictionary<int, SourceVoices> _sources = new();
     private readonly List<ClipVoices> _clips = new();
+    private readonly List<StreamVoice> _streams = new();
     private long _clock;
 
     /// <summary>Opens the device; logs one line and stays silent when there is none.</summary>
@@ -32,22 +34,24 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
                 case AudioCommandKind.Play:
                     if (c.Clip == null) break;
                     source.StopMain();
+                    // Playing again ends a pause for the whole source, as the engine sees it.
+                    if (source.Paused) source.SetPaused(false);
                     source.Volume = c.Volume;
                     source.Pitch = c.Pitch > 0 ? c.Pitch : 1f;
                     source.Loop = c.Loop;
-                    source.Main = Start(c.Clip, c.SourceId, main: true, 1f, source);
+                    source.Main = StartMain(c.Clip, source);
                     break;
                 case AudioCommandKind.PlayOneShot:
                     if (c.Clip == null) break;
                     source.Volume = c.Volume;
-                    source.OneShots.Add(Start(c.Clip, c.SourceId, main: false, c.VolumeScale, source));
+                    source.OneShots.Add(StartOneShot(c.Clip, c.SourceId, c.VolumeScale, source));
                     break;
                 case AudioCommandKind.Stop: source.StopAll(); break;
                 case AudioCommandKind.Pause: source.SetPaused(true); break;
                 case AudioCommandKind.Resume: source.SetPaused(false); break;
                 case AudioCommandKind.SetVolume: source.Volume = c.Volume; source.ApplyVolume(); break;
                 case AudioCommandKind.SetPitch: source.Pitch = c.Pitch > 0 ? c.Pitch : 1f; source.ApplyPitch(); break;
-                case AudioCommandKind.SetLoop: source.Loop = c.Loop; break;
+                case AudioCommandKind.SetLoop: source.SetLoop(c.Loop); break;
                 case AudioCommandKind.Release:
                     source.StopAll();
                     _sources.Remove(c.SourceId);
@@ -56,14 +60,34 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Per frame: restarts ended loops and forgets ended one-shots.</summary>
+    /// <summary>Per frame: refills the main voices' streams and forgets ended voices.</summary>
     public void Update()
     {
         if (!Enabled) return;
         foreach (var source in _sources.Values) source.Update();
     }
 
-    private Voice Start(AudioClip clip, int sourceId, bool main, float volumeScale, SourceVoices source)
+    private StreamVoice? StartMain(AudioClip clip, SourceVoices source)
+    {
+        StreamVoice? voice = null;
+        foreach (var v in _streams)
+            if (v.Owner == 0 && v.Channels == clip.Channels && v.SampleRate == clip.SampleRate)
+            {
+                voice = v;
+                break;
+            }
+        if (voice == null)
+        {
+            voice = StreamVoice.Create(clip.Channels, clip.SampleRate);
+            if (voice == null) return null;
+            _streams.Add(voice);
+        }
+        voice.Owner = source.Id;
+        voice.Start(clip, source.Loop, source.Volume, source.Pitch);
+        return voice;
+    }
+
+    private Voice StartOneShot(AudioClip clip, int sourceId, float volumeScale, SourceVoices source)
     {
         if (clip.BackendData is not ClipVoices voices)
         {
@@ -75,7 +99,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (previous != 0 && previous != sourceId && _sources.TryGetValue(previous, out var loser)) loser.Forget(voice);
         else if (previous == sourceId) source.Forget(voice);
         voice.Owner = sourceId;
-        voice.IsMain = main;
         voice.VolumeScale = volumeScale;
         Rl.SetSoundVolume(voice.Sound, source.Volume * volumeScale);
         Rl.SetSoundPitch(voice.Sound, source.Pitch);
@@ -101,6 +124,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _sources.Clear();
         foreach (var clip in _clips) clip.Unload();
         _clips.Clear();
+        foreach (var stream in _streams) stream.Unload();
+        _streams.Clear();
         AudioDevice.Close();
     }
 }

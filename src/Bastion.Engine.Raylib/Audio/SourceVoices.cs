@@ -7,7 +7,7 @@ internal sealed class SourceVoices(int id)
 {
     public readonly int Id = id;
     public readonly List<Voice> OneShots = new(4);
-    public Voice? Main;
+    public StreamVoice? Main;
     public float Volume = 1f;
     public float Pitch = 1f;
     public bool Loop;
@@ -15,11 +15,7 @@ internal sealed class SourceVoices(int id)
 
     public void StopMain()
     {
-        if (Main is { } m && m.Owner == Id)
-        {
-            Rl.StopSound(m.Sound);
-            m.Owner = 0;
-        }
+        if (Main is { } m && m.Owner == Id) m.Stop();
         Main = null;
     }
 
@@ -31,6 +27,7 @@ internal sealed class SourceVoices(int id)
             {
                 Rl.StopSound(v.Sound);
                 v.Owner = 0;
+                v.Paused = false;
             }
         OneShots.Clear();
         Paused = false;
@@ -39,48 +36,44 @@ internal sealed class SourceVoices(int id)
     public void SetPaused(bool paused)
     {
         Paused = paused;
-        if (Main is { } m && m.Owner == Id) Toggle(m, paused);
+        if (Main is { } m && m.Owner == Id) m.SetPaused(paused);
         foreach (var v in OneShots)
-            if (v.Owner == Id) Toggle(v, paused);
+            if (v.Owner == Id)
+            {
+                v.Paused = paused;
+                if (paused) Rl.PauseSound(v.Sound);
+                else Rl.ResumeSound(v.Sound);
+            }
+    }
+
+    public void SetLoop(bool loop)
+    {
+        Loop = loop;
+        if (Main is { } m && m.Owner == Id) m.SetLoop(loop);
     }
 
     public void ApplyVolume()
     {
-        if (Main is { } m && m.Owner == Id) Rl.SetSoundVolume(m.Sound, Volume);
+        if (Main is { } m && m.Owner == Id) m.SetVolume(Volume);
         foreach (var v in OneShots)
             if (v.Owner == Id) Rl.SetSoundVolume(v.Sound, Volume * v.VolumeScale);
     }
 
     public void ApplyPitch()
     {
-        if (Main is { } m && m.Owner == Id) Rl.SetSoundPitch(m.Sound, Pitch);
+        if (Main is { } m && m.Owner == Id) m.SetPitch(Pitch);
         foreach (var v in OneShots)
             if (v.Owner == Id) Rl.SetSoundPitch(v.Sound, Pitch);
     }
 
-    /// <summary>Another source took this voice over.</summary>
-    public void Forget(Voice voice)
-    {
-        if (Main == voice) Main = null;
-        OneShots.Remove(voice);
-    }
+    /// <summary>Another source took this one-shot voice over.</summary>
+    public void Forget(Voice voice) => OneShots.Remove(voice);
 
+    /// <summary>Refills the main voice's stream and forgets ended one-shots.</summary>
     public void Update()
     {
         if (Paused) return;
-        if (Main is { } m)
-        {
-            if (m.Owner != Id) Main = null;
-            else if (!Rl.IsSoundPlaying(m.Sound))
-            {
-                if (Loop) Rl.PlaySound(m.Sound);
-                else
-                {
-                    m.Owner = 0;
-                    Main = null;
-                }
-            }
-        }
+        if (Main is { } m && (m.Owner != Id || !m.Update())) Main = null;
         for (var i = OneShots.Count - 1; i >= 0; i--)
         {
             var v = OneShots[i];
@@ -88,11 +81,5 @@ internal sealed class SourceVoices(int id)
             if (v.Owner == Id) v.Owner = 0;
             OneShots.RemoveAt(i);
         }
-    }
-
-    private static void Toggle(Voice v, bool paused)
-    {
-        if (paused) Rl.PauseSound(v.Sound);
-        else Rl.ResumeSound(v.Sound);
     }
 }

@@ -12,7 +12,7 @@ namespace Bastion.Engine.Raylib.Drawing;
 /// rectangles come from the atlas, texts glyph by glyph from the font page, with layouts cached on each text.
 /// Blending is premultiplied throughout, which keeps filtered edges free of dark fringes.
 /// </summary>
-public sealed class RaylibRenderer : IRenderBackend
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private readonly QuadBatcher _batcher = new();
     private readonly BatchOrder _order = new();
@@ -84,11 +84,12 @@ public sealed class RaylibRenderer : IRenderBackend
             }
         }
         EndRun(commands);
-        _batcher.Flush();
         if (clipped) _batcher.SetScissor(null);
+        _batcher.Flush();
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        LastFrame = new FrameStats(_sprites, _texts, _rects, _batcher.Quads, _batcher.TextureSwitches, _batcher.DrawCalls, _culled);
+        LastFrame = new FrameStats(_sprites, _texts, _rects, _batcher.Quads, _batcher.TextureSwitches, _batcher.DrawCalls, _culled,
+            _batcher.SubmitMilliseconds);
     }
 
     private void BeginRun()
@@ -184,6 +185,9 @@ public sealed class RaylibRenderer : IRenderBackend
         x1 = x0 + c.Size.X;
         y1 = y0 + c.Size.Y;
     }
+
+    /// <summary>Frees the GPU vertex buffers (the atlas and the font belong to whoever made them).</summary>
+    public void Dispose() => _batcher.Dispose();
 
     /// <summary>A colour as bytes, premultiplied by its alpha when asked.</summary>
     internal static Color ToColor(Vector4 c, bool premultiply)

@@ -7,12 +7,17 @@ namespace Bastion.Engine.Raylib.Text;
 /// <summary>
 /// Draws text commands glyph by glyph from the font page. The layout lives on the text block
 /// (<see cref="TextBlock.BackendData"/>) and is redone only when the text, its size, its wrap width or the font
-/// changed; the outline is the text drawn first at 8 (or, when thick, 16) offsets in the outline colour.
+/// changed. The outline comes first, in the outline colour: the glyph's coverage at 8 (or, when thick, 16) points
+/// of a ring, one grown quad per glyph through the glyph shader, or, where that shader is missing, as many copies
+/// of the text drawn at those offsets.
 /// </summary>
 internal static class TextPainter
 {
-    private static readonly Vector2[] Ring8 = Ring(8);
-    private static readonly Vector2[] Ring16 = Ring(16);
+    /// <summary>The outline's ring of a thin outline, unit vectors.</summary>
+    internal static readonly Vector2[] Ring8 = Ring(8);
+
+    /// <summary>The outline's ring of a thick outline (more than 2.5 pixels).</summary>
+    internal static readonly Vector2[] Ring16 = Ring(16);
 
     public static TextLayout LayoutOf(TextBlock text, in DrawCommand c, FontFace font)
     {
@@ -53,14 +58,18 @@ internal static class TextPainter
         {
             var outline = RaylibRenderer.ToColor(c.OutlineColor, premultiply: true);
             var pixels = c.FontSize > 0 ? c.OutlineWidth * c.FontPixelSize / c.FontSize : c.OutlineWidth;
-            foreach (var d in pixels > 2.5f ? Ring16 : Ring8)
-                Glyphs(batcher, layout, c, m, font, sizeIndex, d * c.OutlineWidth, outline);
+            var ring = pixels > 2.5f ? Ring16 : Ring8;
+            if (batcher.HasGlyphShader) Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, outline, c.OutlineWidth, ring.Length);
+            else
+                foreach (var d in ring)
+                    Glyphs(batcher, layout, c, m, font, sizeIndex, d * c.OutlineWidth, outline, 0f, 0);
         }
-        if (c.Color.W > 0) Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, RaylibRenderer.ToColor(c.Color, premultiply: true));
+        if (c.Color.W > 0) Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, RaylibRenderer.ToColor(c.Color, premultiply: true), 0f, 0);
     }
 
+    // With a grow and taps, each glyph is one outline quad grown by that much (local units); else the glyph itself.
     private static void Glyphs(QuadBatcher batcher, TextLayout layout, in DrawCommand c, in Matrix3x2 m, FontFace font, int sizeIndex,
-        Vector2 offset, Raylib_cs.Color color)
+        Vector2 offset, Raylib_cs.Color color, float grow, int taps)
     {
         var baked = font.Sizes[sizeIndex];
         var k = c.FontSize / font.EmPixels[sizeIndex];
@@ -87,7 +96,19 @@ internal static class TextPainter
             var v0 = bg.Y * th;
             var u1 = (bg.X + bg.Width) * tw;
             var v1 = (bg.Y + bg.Height) * th;
-            batcher.Quad(texture.Id,
+            if (taps > 0)
+            {
+                // The grow in texels of this raster, then in texture units.
+                var ringU = grow / k * tw;
+                var ringV = grow / k * th;
+                batcher.GlyphOutline(texture.Id,
+                    Vector2.Transform(new Vector2(gx0 - grow, gy1 + grow), m), Vector2.Transform(new Vector2(gx1 + grow, gy1 + grow), m),
+                    Vector2.Transform(new Vector2(gx1 + grow, gy0 - grow), m), Vector2.Transform(new Vector2(gx0 - grow, gy0 - grow), m),
+                    new Vector2(u0 - ringU, v0 - ringV), new Vector2(u1 + ringU, v1 + ringV),
+                    new Vector4(u0, v0, u1, v1), new Vector2(ringU, ringV), taps, color);
+                continue;
+            }
+            batcher.Glyph(texture.Id,
                 Vector2.Transform(new Vector2(gx0, gy1), m), Vector2.Transform(new Vector2(gx1, gy1), m),
                 Vector2.Transform(new Vector2(gx1, gy0), m), Vector2.Transform(new Vector2(gx0, gy0), m),
                 new Vector2(u0, v0), new Vector2(u1, v1), color);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -10,13 +11,18 @@ namespace Bastion.Engine.Raylib.Window;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
     private RenderTexture2D _target;
     private bool _hadFocus;
 
     public GameWindow(int width, int height, string title)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the game draws into a single-sampled render texture (its pictures come anti-aliased), and a
+        // multisampled window would only make the copy into it dearer.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Rl.SetWindowMinSize(90, 160);
@@ -78,15 +84,19 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Ends drawing into the game's render texture.</summary>
     public void EndGame() => Rl.EndTextureMode();
 
-    /// <summary>Copies the game area into the window between bars and shows the frame (this also paces the loop).</summary>
+    /// <summary>Copies the game area into the window between black bars and shows the frame (this also paces the loop).</summary>
     public void Present()
     {
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
-        var texture = _target.Texture;
-        // Render textures are stored bottom-up: a negative source height turns them the right way.
-        Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(Box.X, Box.Y, Box.Width, Box.Height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        // A 1:1 framebuffer copy costs a software rasterizer far less than a textured quad. Both framebuffers count
+        // rows from the bottom, so the picture needs no flip; the copy takes corners, not sizes.
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        var y = Rl.GetRenderHeight() - Box.Y - Box.Height;
+        BlitFramebuffer(0, 0, Box.Width, Box.Height, Box.X, y, Box.X + Box.Width, y + Box.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rl.EndDrawing();
     }
 
@@ -108,6 +118,10 @@ internal sealed class GameWindow : IDisposable
             Rl.UnloadImage(image);
         }
     }
+
+    // The binding declares rlBlitFramebuffer without its arguments.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     public void Dispose()
     {

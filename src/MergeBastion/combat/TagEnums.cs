@@ -1,14 +1,15 @@
 namespace MergeBastion;
 
-/// <summary>Object tags shared by contacts and target searches.</summary>
+/// <summary>The object tags the combat code recognises: enemies, and the rampart's death zone.</summary>
 public static class TagEnums
 {
     public enum TagId
     {
         Enemy = 0,
+        DeathBox = 1,
     }
 
-    public static readonly string[] TagString = ["Enemy"];
+    public static readonly string[] TagKey = ["Enemy", "DeathBox"];
 
-    public static string GetTag(TagId id) => TagString[(int)id];
+    public static string GetKey(TagId id) => TagKey[(int)id];
 }

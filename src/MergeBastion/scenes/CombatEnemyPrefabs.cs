@@ -51,7 +51,7 @@ internal sealed class CombatEnemyPrefabs
         AnimationClip[] clips, float textBelow)
     {
         var world = root.World;
-        root.Tag = TagEnums.GetTag(TagEnums.TagId.Enemy);
+        root.Tag = TagEnums.GetKey(TagEnums.TagId.Enemy);
         var body = world.Create("Body", root.Transform);
         var renderer = body.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

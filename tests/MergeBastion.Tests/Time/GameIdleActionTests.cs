@@ -101,7 +101,21 @@ public sealed class GameIdleActionTests : IDisposable
     [Fact]
     public void Items_registered_together_chatter_about_one_time_in_four()
     {
-        Contains.IsSoundOn = true;
+        var savedStore = GamePreferences.Store;
+        GamePreferences.Store = new Bastion.Engine.Preferences.MemoryPreferenceStore();
+        try
+        {
+            Contains.IsSoundOn = true;
+            Chatter();
+        }
+        finally
+        {
+            GamePreferences.Store = savedStore;
+        }
+    }
+
+    private void Chatter()
+    {
         _host.World.Create("sound").AddComponent<SoundManager>();
         var talk = new Bastion.Engine.Audio.AudioClip("talk", new float[4410]);
         _host.World.Create("sounds").AddComponent(new SoundRegister

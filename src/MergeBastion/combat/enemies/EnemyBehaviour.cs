@@ -178,7 +178,8 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
     public void RefreshText()
     {
         if (EnemyValue == null) return;
-        _hpText ??= new ScaledText(GameActionManager.Instance?.unitTable);
+        _hpText ??= new ScaledText(null);
+        _hpText.UnitTable ??= GameActionManager.Instance?.unitTable;
         EnemyValue.SetText(_hpText.Format(hp, hp_unit));
     }
 

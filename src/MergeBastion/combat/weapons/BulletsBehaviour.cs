@@ -19,7 +19,7 @@ public abstract class BulletsBehaviour : Component, IBullets
     public Vector3 position;
     public Quaternion rotation = Quaternion.Identity;
     public Transform? transform_enemy;
-    public string enemy_tag = TagEnums.GetTag(TagEnums.TagId.Enemy);
+    public string enemy_tag = TagEnums.GetKey(TagEnums.TagId.Enemy);
     public int level_weapon;
     public double damage;
     public int damage_unit;

@@ -19,7 +19,7 @@ public sealed class WeaponBehaviour : Component, IItemWeapon
 
     public bool IsActiveShooter;
     public bool IsPauseShooter;
-    public string enemy_Tag = TagEnums.GetTag(TagEnums.TagId.Enemy);
+    public string enemy_Tag = TagEnums.GetKey(TagEnums.TagId.Enemy);
     public WeaponData.WeaponProperty WeaponProperty = new() { Level = 1, FireRate = 1f, NumberBullets = 1 };
     public int weapon_level_updated { get; set; }
 
