@@ -55,6 +55,12 @@ public sealed partial class UIGameManager
 
     public void HideBossWarning() => bossWarning?.SetActive(false);
 
+    /// <summary>True while the game-over banner is shown.</summary>
+    public bool IsGameOverShown => transform_game_over is { ActiveSelf: true };
+
+    /// <summary>True while the new-wave banner is shown.</summary>
+    public bool IsNewWaveShown => transform_new_wave is { ActiveSelf: true };
+
     private IEnumerator<Wait> HideBossWarningLater()
     {
         yield return Timing.WaitForSeconds(BossWarningSeconds);

@@ -119,13 +119,18 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
         RegisterEvents();
         UpdateTextProfitPerSec();
         OnMissionCompleted(null);
+        _enemies = EnemyManager.Instance;
+        if (_enemies != null) _enemies.BossIncoming += ShowBossWarning;
     }
 
     protected override void OnSingletonDestroy()
     {
         if (_onUpdateTime != null) _clock?.UnregisterTimeUpdate(_onUpdateTime);
+        if (_enemies != null) _enemies.BossIncoming -= ShowBossWarning;
         RemoveEvents();
     }
+
+    private EnemyManager? _enemies;
 
     private void RegisterEvents()
     {

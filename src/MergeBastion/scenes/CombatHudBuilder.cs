@@ -19,7 +19,7 @@ internal sealed class CombatHudBuilder(CombatSprites sprites)
     /// <summary>Where the strip rests, relative to its centred place under the bar (clear of the side buttons).</summary>
     public const float StripRestX = 300f;
 
-    public GameObject Build(World world, Transform parent, LevelProgress progress, CombatHud hud)
+    public GameObject Build(World world, Transform parent, LevelProgress progress)
     {
         var canvasObject = world.Create("CombatCanvas", parent);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -56,27 +56,6 @@ internal sealed class CombatHudBuilder(CombatSprites sprites)
         mask.SetActive(false);
         progress.mask = mask;
 
-        var banner = sprites.Get("banner");
-        var newWave = Image(world, canvasObject, "NewWave", banner, 90, 300, 900, 225, ImageType.Simple);
-        hud.newWavePanel = newWave;
-        hud.newWaveText = Text(world, newWave, "Title", 150, 70, 600, 90, 64f);
-
-        var gameOver = world.Create("GameOver", canvasObject.Transform);
-        gameOver.AddComponent<UIRect>().Stretch();
-        var dim = Image(world, gameOver, "Dim", null, 0, 0, 1080, 1920, ImageType.Simple);
-        dim.GetComponent<UIImage>()!.Color = new Vector4(0f, 0f, 0f, 0.45f);
-        var goBanner = Image(world, gameOver, "Banner", banner, 90, 300, 900, 225, ImageType.Simple);
-        goBanner.GetComponent<UIImage>()!.Color = new Vector4(1f, 0.7f, 0.7f, 1f);
-        hud.gameOverPanel = gameOver;
-        hud.gameOverTitle = Text(world, goBanner, "Title", 150, 70, 600, 90, 56f);
-        hud.gameOverDescription = Text(world, gameOver, "Description", 90, 540, 900, 70, 38f, wrap: true);
-        hud.gameOverTips = Text(world, gameOver, "Tips", 90, 620, 900, 90, 32f, wrap: true);
-        hud.gameOverTips.Color = new Vector4(0.85f, 0.93f, 1f, 1f);
-
-        var warning = Image(world, canvasObject, "BossWarning", banner, 240, 330, 600, 150, ImageType.Simple);
-        warning.GetComponent<UIImage>()!.Color = new Vector4(1f, 0.45f, 0.45f, 1f);
-        Image(world, warning, "Boss", sprites.Get("boss_06"), 250, 15, 100, 100, ImageType.Simple);
-        hud.bossWarning = warning;
         return canvasObject;
     }
 

@@ -73,13 +73,11 @@ public static class CombatScene
         }));
 
         var progress = new LevelProgress { trapData = content.TrapData, bossData = content.BossData };
-        var hud = new CombatHud();
         var hudBuilder = new CombatHudBuilder(sprites);
-        world.Instantiate(new Prefab("CombatHud", root =>
+        world.Instantiate(new Prefab("WaveProgress", root =>
         {
-            hudBuilder.Build(world, root.Transform, progress, hud);
+            hudBuilder.Build(world, root.Transform, progress);
             root.AddComponent(progress);
-            root.AddComponent(hud);
         }));
     }
 }

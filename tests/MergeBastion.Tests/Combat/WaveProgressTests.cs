@@ -18,7 +18,7 @@ public sealed class WaveProgressTests : IDisposable
     {
         StrongFiringRow();
         var progress = LevelProgress.Instance!;
-        var hud = CombatHud.Instance!;
+        var hud = UIGameManager.Instance!;
 
         Assert.True(_host.Host.RunUntil(() => PlayerData.LevelRound == 2, 200));
 
@@ -32,7 +32,7 @@ public sealed class WaveProgressTests : IDisposable
         _host.Host.RunSeconds(4.5);
         Assert.Equal(GameManager.GameState.Idle, _host.Board.gameState);
         Assert.True(_host.Host.RunUntil(() => hud.IsNewWaveShown, 2.5));
-        Assert.Equal("Wave 2", hud.newWaveText!.Text);
+        Assert.Equal("Wave 2", hud.text_new_wave!.Text);
         Assert.False(_host.Enemies.IsReady);
         Assert.True(_host.Host.RunUntil(() => _host.Enemies.IsReady, 2.5));
         Assert.False(hud.IsNewWaveShown);
@@ -69,7 +69,7 @@ public sealed class WaveProgressTests : IDisposable
     {
         PlayerData.Coins = coins;
         PlayerData.CoinUnit = unit;
-        var hud = CombatHud.Instance!;
+        var hud = UIGameManager.Instance!;
         int losses = 0;
         WaveFlow.Instance!.GameOver += () => losses++;
         var composition = _host.Enemies.waveList.ToArray();
@@ -81,8 +81,8 @@ public sealed class WaveProgressTests : IDisposable
         Assert.Equal(left * Math.Pow(1000, leftUnit), real, 6);
         Assert.Equal(0, _host.Enemies.size);
         Assert.True(hud.IsGameOverShown);
-        Assert.Equal("Wave 1 failed", hud.gameOverTitle!.Text);
-        Assert.Contains(lossText, hud.gameOverDescription!.Text, StringComparison.Ordinal);
+        Assert.Equal("Wave 1 failed", hud.text_game_over!.Text);
+        Assert.Contains(lossText, hud.text_description_game_over!.Text, StringComparison.Ordinal);
         Assert.Equal(1, PlayerData.LevelRound);
 
         Assert.True(_host.Host.RunUntil(() => _host.Enemies.IsReady, 8));

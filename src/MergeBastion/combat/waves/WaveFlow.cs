@@ -65,7 +65,7 @@ public sealed class WaveFlow : Singleton<WaveFlow>
         yield return Timing.WaitForOneFrame;
 
         EnemyManager.Instance?.RefreshSateGame(false);
-        if (CombatHud.Instance is { } hud)
+        if (UIGameManager.Instance is { } hud)
         {
             string text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 ApplicationLanguage.Text_description_new_wave, PlayerData.LevelRound);
@@ -94,7 +94,7 @@ public sealed class WaveFlow : Singleton<WaveFlow>
 
         TakePenalty();
         GameOver?.Invoke();
-        if (CombatHud.Instance is { } hud)
+        if (UIGameManager.Instance is { } hud)
         {
             var culture = System.Globalization.CultureInfo.InvariantCulture;
             string title = string.Format(culture, ApplicationLanguage.Text_description_wave_failed, PlayerData.LevelRound);
