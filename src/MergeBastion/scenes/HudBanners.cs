@@ -20,8 +20,10 @@ internal static class HudBanners
         var banner = w.Image("Banner", over.Transform, "banner", 90, 300, 900, 225, HudPalette.Hex(0xFFB0B0));
         hud.transform_game_over = over;
         hud.text_game_over = w.Text("Title", banner.Transform, 170, 64, 560, 80, 56, outline: 4f);
-        hud.text_description_game_over = w.Text("Description", over.Transform, 90, 530, 900, 60, 40, outline: 3f);
-        var tips = w.Text("Tips", over.Transform, 90, 592, 900, 110, 32, outline: 2.5f);
+        var description = w.Text("Description", over.Transform, 90, 530, 900, 110, 40, outline: 3f);
+        description.WordWrap = true;
+        hud.text_description_game_over = description;
+        var tips = w.Text("Tips", over.Transform, 90, 650, 900, 110, 32, outline: 2.5f);
         tips.WordWrap = true;
         tips.Color = HudPalette.Hex(0xD9E8FF);
         hud.text_description_tips_game = tips;
