@@ -5,24 +5,20 @@ using Bastion.Engine.UI;
 
 namespace MergeBastion;
 
-/// <summary>The HUD's own tweens, each one line over the engine's value tweens.</summary>
+/// <summary>The HUD's tweens that first finish what still runs on their target.</summary>
 public static class HudTweens
 {
     /// <summary>Finishes what runs on the transform, then shakes its scale and ends where it was.</summary>
     public static Tween ShakeScale(Transform transform, float durationSeconds, float strength, int vibrato, float randomness)
     {
-        var tweens = transform.GameObject.World.Tweens;
-        tweens.CompleteTarget(transform);
-        return tweens.Shake(transform, static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v,
-            new Vector3(strength, strength, strength), durationSeconds, vibrato, randomness, fadeOut: true);
+        transform.DOComplete();
+        return transform.DOShakeScale(durationSeconds, strength, vibrato, randomness);
     }
 
     /// <summary>Finishes a fill still running on the image, then fills it to <paramref name="amount"/>.</summary>
     public static Tween Fill(UIImage image, float amount, float durationSeconds)
     {
-        var tweens = image.World.Tweens;
-        tweens.CompleteTarget(image);
-        return tweens.To(image, static i => ((UIImage)i).FillAmount, static (i, v) => ((UIImage)i).FillAmount = v,
-            amount, durationSeconds);
+        image.DOComplete();
+        return image.DOFillAmount(amount, durationSeconds);
     }
 }

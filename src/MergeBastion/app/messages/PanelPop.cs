@@ -21,10 +21,8 @@ public static class PanelPop
     public static Tween PopIn(Transform transform, Vector3 scale)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var tweens = transform.GameObject.World.Tweens;
-        tweens.CompleteTarget(transform);
+        transform.DOComplete();
         transform.LocalScale = Vector3.Zero;
-        return tweens.To(transform, static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v,
-            scale, Seconds).SetEase(Ease.OutBack);
+        return transform.DOScale(scale, Seconds).SetEase(Ease.OutBack);
     }
 }

@@ -1,3 +1,4 @@
+using Bastion.Engine.Tweening;
 using System.Numerics;
 using System.Text;
 using Bastion.Engine;
@@ -35,8 +36,8 @@ public sealed class FloatingCoinText : Component
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         var start = new Vector3(position.X, position.Y, TextDepth);
         Transform.Position = start;
-        Transform.Finish();
-        Transform.MoveTo(start with { Y = start.Y + 1f }, RiseSeconds)
+        Transform.DOComplete();
+        Transform.DOMove(start with { Y = start.Y + 1f }, RiseSeconds)
             .OnComplete(_onRisen ??= Risen);
     }
 

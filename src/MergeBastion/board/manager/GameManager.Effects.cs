@@ -19,9 +19,9 @@ public sealed partial class GameManager
     /// <summary>Pops the object in from nothing.</summary>
     public void FxAppear(Transform tf, Action? OnCompleted)
     {
-        tf.Finish();
+        tf.DOComplete();
         tf.LocalScale = Vector3.Zero;
-        tf.ScaleTo(Vector.Vector3One, PopSeconds).SetEase(Ease.OutBack).OnComplete(OnCompleted);
+        tf.DOScale(Vector.Vector3One, PopSeconds).SetEase(Ease.OutBack).OnComplete(OnCompleted);
     }
 
     /// <summary>The landing bounce of an item set on a cell.</summary>
@@ -32,25 +32,25 @@ public sealed partial class GameManager
 
     public void FxMoveNode(Vector3 position, Transform tf1, Action? OnCompleted)
     {
-        tf1.Finish();
-        tf1.MoveTo(position, PopSeconds).OnComplete(OnCompleted);
+        tf1.DOComplete();
+        tf1.DOMove(position, PopSeconds).OnComplete(OnCompleted);
     }
 
     /// <summary>The two merging items spring apart sideways and meet again; <paramref name="OnCompleted"/> when they meet.</summary>
     public void FxMergeTwo(Vector3 position, Transform tf1, Transform tf2, Action? OnCompleted)
     {
-        tf1.Finish();
-        tf2.Finish();
+        tf1.DOComplete();
+        tf2.DOComplete();
         tf1.Position = position;
         tf2.Position = position;
         var tweens = World.Tweens;
         tweens.Sequence()
-            .Append(tf1.MoveXTo(position.X - MergeSwing, MergeHalfSeconds))
-            .Append(tf1.MoveXTo(position.X, MergeHalfSeconds))
+            .Append(tf1.DOMoveX(position.X - MergeSwing, MergeHalfSeconds))
+            .Append(tf1.DOMoveX(position.X, MergeHalfSeconds))
             .SetTarget(tf1);
         tweens.Sequence()
-            .Append(tf2.MoveXTo(position.X + MergeSwing, MergeHalfSeconds))
-            .Append(tf2.MoveXTo(position.X, MergeHalfSeconds))
+            .Append(tf2.DOMoveX(position.X + MergeSwing, MergeHalfSeconds))
+            .Append(tf2.DOMoveX(position.X, MergeHalfSeconds))
             .SetTarget(tf2)
             .OnComplete(OnCompleted);
     }
@@ -65,11 +65,11 @@ public sealed partial class GameManager
             return;
         }
         var tf = star.Transform;
-        tf.Finish(withCallbacks: false);
+        tf.DOComplete(withCallbacks: false);
         tf.Position = new Vector3(start_position.X, start_position.Y, EffectDepth);
         star.SetActive(true);
         var end = new Vector3(end_position.X, end_position.Y, EffectDepth);
-        tf.MoveTo(end, StarSeconds).OnComplete(() =>
+        tf.DOMove(end, StarSeconds).OnComplete(() =>
         {
             OnCompleted?.Invoke();
             BoardPools.Give(PoolId.FxStarExp, star);
@@ -89,19 +89,19 @@ public sealed partial class GameManager
     /// <summary>A short elastic punch of the scale (upgrade views).</summary>
     public void FxShakeScale(Transform fx_transform)
     {
-        fx_transform.Finish();
-        fx_transform.PunchScale(Vector.Vector3PunchScale, 0.2f, 10, 1f);
+        fx_transform.DOComplete();
+        fx_transform.DOPunchScale(Vector.Vector3PunchScale, 0.2f, 10, 1f);
     }
 
     /// <summary>The turret's recoil: back along its barrel and home again.</summary>
     public void FxFireNode(Transform tf1, Vector3 oldPosition)
     {
-        tf1.Finish();
+        tf1.DOComplete();
         var a = tf1.LocalEulerAngles.Z * MathF.PI / 180f;
         var target = oldPosition + new Vector3(MathF.Sin(a) * RecoilDistance, MathF.Cos(a) * -RecoilDistance, 0f);
         World.Tweens.Sequence()
-            .Append(tf1.LocalMoveTo(target, RecoilHalfSeconds))
-            .Append(tf1.LocalMoveTo(oldPosition, RecoilHalfSeconds))
+            .Append(tf1.DOLocalMove(target, RecoilHalfSeconds))
+            .Append(tf1.DOLocalMove(oldPosition, RecoilHalfSeconds))
             .SetTarget(tf1);
     }
 
@@ -109,8 +109,8 @@ public sealed partial class GameManager
 
     private static void Pop(Transform tf, Action? onCompleted)
     {
-        tf.Finish();
+        tf.DOComplete();
         tf.LocalScale = new Vector3(PopScale, PopScale, PopScale);
-        tf.ScaleTo(Vector.Vector3One, PopSeconds).SetEase(Ease.OutBack).OnComplete(onCompleted);
+        tf.DOScale(Vector.Vector3One, PopSeconds).SetEase(Ease.OutBack).OnComplete(onCompleted);
     }
 }

@@ -147,6 +147,6 @@ public sealed partial class GameManager
     {
         if (transform_delete == null) return;
         World.Tweens.KillTarget(transform_delete);
-        transform_delete.MoveXTo(x, DeleteHouseSeconds);
+        transform_delete.DOMoveX(x, DeleteHouseSeconds);
     }
 }

@@ -129,10 +129,9 @@ public sealed partial class BasePlaneComponent : NodeComponent, IIdle
         if (Transform.ChildCount > 0)
         {
             var body = Transform.GetChild(0);
-            World.Tweens.KillTarget(body);
+            body.DOKill();
             var scale = enable ? FlowScale : GetIdleScale();
-            World.Tweens.To(body, static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v,
-                new Vector3(scale, scale, scale), FlowSeconds);
+            body.DOScale(new Vector3(scale, scale, scale), FlowSeconds);
         }
         levelRoot?.GameObject.SetActive(enable);
         if (!enable && _YRow != 0) RotateWeapon(0f);

@@ -58,12 +58,7 @@ public sealed class BoxBehaviour : NodeComponent
         World.Tweens.CompleteTarget(Transform);
         IsReady = false;
         Transform.Position = new Vector3(position.X, position.Y + DropHeight, DropDepth);
-        World.Tweens.To(Transform, static t => ((Transform)t).Position.Y, static (t, v) =>
-            {
-                var tf = (Transform)t;
-                var p = tf.Position;
-                tf.Position = new Vector3(p.X, v, p.Z);
-            }, position.Y, DropSeconds)
+        Transform.DOMoveY(position.Y, DropSeconds)
             .SetEase(Ease.OutBack)
             .OnComplete(_onLanded ??= Landed);
         return this;

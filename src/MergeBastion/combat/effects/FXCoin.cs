@@ -1,3 +1,4 @@
+using Bastion.Engine.Tweening;
 using System.Numerics;
 using System.Text;
 using Bastion.Engine;
@@ -39,8 +40,8 @@ public sealed class FXCoin : Component
     private void Rise(Vector3 position)
     {
         Transform.Position = position;
-        CombatTween.Complete(Transform, withCallbacks: true);
-        CombatTween.MoveY(Transform, position.Y + 1f, 0.5f).OnComplete(_returnToPool);
+        Transform.DOComplete(withCallbacks: true);
+        Transform.DOMoveY(position.Y + 1f, 0.5f).OnComplete(_returnToPool);
     }
 
     private void ReturnToPool() => PoolExtension.SetPool(_PoolId, GameObject);

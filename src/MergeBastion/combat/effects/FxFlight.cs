@@ -62,7 +62,7 @@ public sealed class FxFlight : Component
         _moveDelay = pauseSeconds;
         Transform.Position = new Vector3(start.X + GameRandom.Range(-2f, 2f), start.Y + GameRandom.Range(-2f, 2f), 0f);
         Transform.LocalScale = Vector3.Zero;
-        CombatTween.Scale(Transform, Vector3.One, scaleSeconds).SetDelay(index * 0.2f / 3f).SetEase(Ease.InBack)
+        Transform.DOScale(Vector3.One, scaleSeconds).SetDelay(index * 0.2f / 3f).SetEase(Ease.InBack)
             .OnComplete(_startMove);
     }
 
@@ -77,7 +77,7 @@ public sealed class FxFlight : Component
     }
 
     private void StartMove() =>
-        CombatTween.Move(Transform, EndPosition, _moveSeconds).SetDelay(_moveDelay).SetEase(Ease.InBack).OnComplete(_land);
+        Transform.DOMove(EndPosition, _moveSeconds).SetDelay(_moveDelay).SetEase(Ease.InBack).OnComplete(_land);
 
     private void Land()
     {

@@ -1,3 +1,4 @@
+using Bastion.Engine.Tweening;
 using System.Numerics;
 using Bastion.Engine;
 using Bastion.Engine.Rendering;
@@ -25,8 +26,8 @@ public sealed class FxLevelUp : Component
         Transform.Position = position;
         text_level_up.SetText(ApplicationLanguage.Text_label_level_up_upgrade);
         text.LocalPosition = Vector3.Zero;
-        CombatTween.Complete(text, withCallbacks: false);
-        CombatTween.LocalMoveY(text, 1f, 0.35f).OnComplete(_hideText);
+        text.DOComplete(withCallbacks: false);
+        text.DOLocalMoveY(1f, 0.35f).OnComplete(_hideText);
     }
 
     private void HideText() => text_level_up?.GameObject.SetActive(false);

@@ -39,9 +39,9 @@ public sealed class FxTextDamage : Component
     {
         Transform.Position = position;
         Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
-        CombatTween.Complete(Transform, withCallbacks: true);
-        CombatTween.Scale(Transform, Vector3.One, 0.5f).SetEase(Ease.OutBack);
-        CombatTween.MoveY(Transform, position.Y + 1f, 0.5f).OnComplete(_returnToPool);
+        Transform.DOComplete(withCallbacks: true);
+        Transform.DOScale(Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        Transform.DOMoveY(position.Y + 1f, 0.5f).OnComplete(_returnToPool);
     }
 
     private void ReturnToPool() => PoolExtension.SetPool(PoolId, GameObject);

@@ -1,3 +1,4 @@
+using Bastion.Engine.Tweening;
 using System.Numerics;
 using Bastion.Engine;
 using Bastion.Engine.Rendering;
@@ -85,7 +86,7 @@ public sealed class LevelProgress : Singleton<LevelProgress>
         {
             levelListAnimator.GameObject.SetActive(true);
             levelListAnimator.Play(PassClip);
-            CombatTween.LocalMoveX(levelListAnimator.Transform, 0f, 0.5f);
+            levelListAnimator.Transform.DOLocalMoveX(0f, 0.5f);
         }
         mask?.SetActive(true);
         _openLevel.Kill();
@@ -105,7 +106,7 @@ public sealed class LevelProgress : Singleton<LevelProgress>
         if (levelListAnimator != null)
         {
             levelListAnimator.Play(OpenClip);
-            CombatTween.LocalMoveX(levelListAnimator.Transform, originPoint.X, 0.5f);
+            levelListAnimator.Transform.DOLocalMoveX(originPoint.X, 0.5f);
         }
         mask?.SetActive(false);
         _levelOpen.Kill();
