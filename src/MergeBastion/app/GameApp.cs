@@ -55,7 +55,7 @@ public static class GameApp
         language.LanguageLoaded += static () => ActionManagerExtension.PostActionEvent(null, ActionEnums.ActionID.RefreshLanguage);
         language.Initialize(PlayerData.DefaultLanguage);
 
-        var session = new GameSession(world, content, language, sounds, store, ownsStore, notice);
+        var session = new GameSession(world, content, language, sounds, store, ownsStore, notice) { Ads = options.Ads };
         GameScenes.Register(session);
         world.Scenes.Load(FirstScene);
         return session;

@@ -40,6 +40,9 @@ public sealed class GameSession : IDisposable
     /// <summary>What the player must be told about the save (it was damaged and restored or restarted), or null.</summary>
     public string? StoreNotice { get; }
 
+    /// <summary>How advertisements are provided.</summary>
+    public AdMode Ads { get; init; } = AdMode.Simulated;
+
     /// <summary>Closes the store on disk (after the world has been disposed).</summary>
     public void Dispose()
     {

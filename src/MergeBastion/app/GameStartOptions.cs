@@ -23,4 +23,7 @@ public sealed class GameStartOptions
 
     /// <summary>Where rendered sounds are cached between runs; null renders them at every start.</summary>
     public string? SoundCacheDirectory { get; init; } = SynthCache.DefaultDirectory("merge-bastion");
+
+    /// <summary>How advertisements are provided (--ads).</summary>
+    public AdMode Ads { get; init; } = AdMode.Simulated;
 }
