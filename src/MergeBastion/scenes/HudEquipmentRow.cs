@@ -21,9 +21,10 @@ internal static class HudEquipmentRow
         var t = root.Transform;
 
         view.icon = w.Image("Icon", t, null, 16, 15, 140, 140, preserveAspect: true);
-        view.level_text = w.Text("Level", t, 170, 14, 420, 50, 38, TextAlignment.MiddleLeft, HudPalette.Ink);
-        view.description = w.Text("Description", t, 170, 66, 430, 44, 28, TextAlignment.MiddleLeft, HudPalette.Muted);
-        view.lock_text = w.Text("Lock", t, 170, 112, 430, 40, 28, TextAlignment.MiddleLeft, HudPalette.Red);
+        view.level_text = w.Text("Level", t, 170, 12, 130, 50, 38, TextAlignment.MiddleLeft, HudPalette.Ink);
+        view.lock_text = w.Text("Lock", t, 300, 16, 310, 44, 26, TextAlignment.MiddleLeft, HudPalette.Red);
+        view.description = w.Text("Description", t, 170, 66, 440, 90, 28, TextAlignment.MiddleLeft, HudPalette.Muted);
+        view.description.WordWrap = true;
 
         var buy = w.Sliced("Upgrade", t, "button_orange", 620, 22, 256, 126);
         view.currency_icon = w.Image("Currency", buy.Transform, "coca", 12, 31, 64, 64, preserveAspect: true);

@@ -37,7 +37,7 @@ internal static class HudLevelUpPanel
         panel.animation_rotation_level = spin;
 
         panel.label_reward = w.Text("RewardLabel", board, 60, 520, 780, 60, 40, color: HudPalette.Ink);
-        w.Sliced("Well", board, "hub_diamond", 80, 610, 340, 110);
+        w.Sliced("Well", board, "hub_coin", 80, 610, 340, 110);
         w.Image("Diamond", board, "diamond", 90, 615, 100, 100, preserveAspect: true);
         panel.reward_text_diamonds = w.Text("Diamonds", board, 190, 620, 220, 90, 48, outline: 3f);
         w.Sliced("CoinWell", board, "hub_coin", 450, 610, 370, 110);
