@@ -12,7 +12,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Bastion.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in the desktop window. Each frame: window and focus events, pointer input, one world step,
+/// Runs a world in the desktop window. Each frame: window events, pointer and keyboard input, one world step,
 /// audio commands, draw-list collection, drawing into the game's render texture, presenting (which paces the loop
 /// to <see cref="ScreenInfo.TargetFrameRate"/>). Sprites and font are rasterized for the window's size and again
 /// when the window settles at a size that needs finer (or much coarser) pictures.
@@ -102,6 +102,7 @@ public sealed class RaylibHost : IDisposable
             // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
             var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
+            KeyboardFeed.Report(_world.Keyboard);
             var t1 = Stopwatch.GetTimestamp();
             _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
             var t2 = Stopwatch.GetTimestamp();
