@@ -9,6 +9,9 @@ public interface IAdProvider
     /// <summary>How many rewarded-video loads were asked for (the retry paths count them).</summary>
     int RewardLoadRequests { get; }
 
+    /// <summary>How many banner loads were asked for.</summary>
+    int BannerLoadRequests { get; }
+
     /// <summary>A rewarded video is loaded (it stays so while it is shown, until its close).</summary>
     bool IsRewardLoaded { get; }
 

@@ -12,6 +12,8 @@ public sealed class NoAdProvider(AdsManager ads, bool failLoads) : IAdProvider
 
     public int RewardLoadRequests { get; private set; }
 
+    public int BannerLoadRequests { get; private set; }
+
     public bool IsRewardLoaded => false;
 
     public bool IsInterstitialLoaded => false;
@@ -26,6 +28,7 @@ public sealed class NoAdProvider(AdsManager ads, bool failLoads) : IAdProvider
 
     public void RequestBanner()
     {
+        BannerLoadRequests++;
         if (failLoads) _failedBanners++;
     }
 

@@ -19,6 +19,8 @@ public sealed class SimulatedAdProvider(AdsManager ads, bool instant, AdBreakOve
 
     public int RewardLoadRequests { get; private set; }
 
+    public int BannerLoadRequests { get; private set; }
+
     public bool IsRewardLoaded { get; private set; }
 
     public bool IsInterstitialLoaded { get; private set; }
@@ -40,7 +42,11 @@ public sealed class SimulatedAdProvider(AdsManager ads, bool instant, AdBreakOve
         else overlay!.ShowReward(OnRewarded, OnRewardClosed);
     }
 
-    public void RequestBanner() => _bannerLoading = true;
+    public void RequestBanner()
+    {
+        BannerLoadRequests++;
+        _bannerLoading = true;
+    }
 
     public void ShowBanner() => banner?.SetActive(true);
 
