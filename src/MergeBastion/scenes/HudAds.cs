@@ -51,8 +51,8 @@ internal static class HudAds
         // The veil takes every touch: the panel underneath stays open but cannot be used during the break.
         w.Dim("Veil", screen.Transform, 0.82f).RaycastTarget = true;
         var box = w.Sliced("Box", screen.Transform, "panel", 90, 420, 900, 1080, Slate).Transform;
-        w.Image("Icon", box, "icon_ads", 90, 70, 96, 96, preserveAspect: true);
-        w.Text("Title", box, 200, 60, 620, 116, 54, TextAlignment.MiddleLeft, HudPalette.Gold, 4f)
+        w.Image("Icon", box, "icon_ads", 70, 74, 88, 88, preserveAspect: true);
+        w.Text("Title", box, 172, 60, 660, 116, 46, TextAlignment.MiddleLeft, HudPalette.Gold, 4f)
             .Label(static () => ApplicationLanguage.Text_label_sponsor_break);
         var description = w.Text("Description", box, 80, 200, 740, 230, 36, color: HudPalette.White, outline: 2f);
         description.WordWrap = true;
