@@ -46,6 +46,8 @@ public sealed class RaylibHost : IDisposable
             world.Screen.Resize(box.Width, box.Height);
             _builder = new AtlasBuilder(new AtlasCache(settings.CacheFolder ?? AtlasCache.DefaultFolder()), settings.Log);
             (_fontFile, _fontDescription) = FontLocator.Locate(settings.FontSetting);
+            // Outlines read a distance channel that only the glyph shader understands; without it they are copies.
+            using (var probe = GlyphShader.Load()) _glyphShaderWorks = probe != null;
             settings.Log($"font: {_fontDescription}");
             Renderer = new RaylibRenderer(
                 SpriteAtlas.Create(world.Graphics.Sprites, AtlasScaleFor(box.Height), _builder),
@@ -64,6 +66,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The renderer, with the figures of the last frame.</summary>
     public RaylibRenderer Renderer { get; }
+
+    private readonly bool _glyphShaderWorks;
 
     /// <summary>Fills the draw list from the world each frame (the engine's collector unless replaced).</summary>
     public Action<World, DrawList> Collect { get; set; } = new RenderCollector().Collect;
@@ -199,7 +203,8 @@ public sealed class RaylibHost : IDisposable
     private FontFace LoadFont(int height)
     {
         var k = height / 1920f;
-        return FontFace.Load(_fontFile, _fontDescription, _glyphs, 40f * k, 120f * k, _settings.Log);
+        return FontFace.Load(_fontFile, _fontDescription, _glyphs, 40f * k, 120f * k, _settings.Log,
+            distanceField: _glyphShaderWorks);
     }
 
     /// <summary>Atlas pixels per reference pixel for a game area this high, in steps of 1/8.</summary>
