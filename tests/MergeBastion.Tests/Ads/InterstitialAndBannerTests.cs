@@ -67,6 +67,15 @@ public class InterstitialAndBannerTests
         game.Host.Step();
         Assert.False(ads.IsBannerShowing);
         Assert.False(game.Drew(ApplicationLanguage.Text_label_sponsor_banner));
+
+        // A panel pushed aside by another hides the banner and the new one shows it again at once.
+        var panel = SampleRewardPanel.Build(game.Host.World);
+        panel.EnableHud();
+        game.Shop.EnableItemShop();
+        game.Host.Step();
+        Assert.True(ads.IsBannerShowing && game.Shop.IsOpen && !panel.IsOpen);
+        game.Host.PressKey(Bastion.Engine.Input.Key.Escape);
+        Assert.False(ads.IsBannerShowing || game.Shop.IsOpen);
     }
 
     [Fact]
