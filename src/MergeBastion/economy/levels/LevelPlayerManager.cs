@@ -70,7 +70,6 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
 
     public void EnableHud()
     {
-        AdManagerExtension.AddInterstitialCount();
         _ticket = _reward.Open();
         DialogContract.Open(this, transform_hub, scalers);
         RefreshLanguage();
@@ -97,15 +96,9 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
     {
         if (is_animation_level || !IsOpen) return;
         this.PlayAudioSound(SoundId.TapOnButton);
-        if (!AdManagerExtension.IsRewardVideoAvailable(this))
-        {
-            AdManagerExtension.RefreshRewardVideo(this);
-            ApplicationManager.Instance?.AlertNoAdsAvailable();
-            return;
-        }
         // A completion that arrives after this opening was settled pays nothing and leaves a later panel alone.
         var ticket = _ticket;
-        AdManagerExtension.ExecuteRewardAds(this, () =>
+        ApplicationManager.Instance?.PayWithVideo(this, () =>
         {
             if (_reward.PayFor(ticket, OnWatchAdsCompleted)) Close(fly: true);
         });

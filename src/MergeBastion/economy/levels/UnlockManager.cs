@@ -49,7 +49,6 @@ public sealed class UnlockManager : Singleton<UnlockManager>, IDialog, IItemUnlo
 
     public void EnableHud()
     {
-        AdManagerExtension.AddInterstitialCount();
         _ticket = _reward.Open();
         DialogContract.Open(this, _UiUnlockManager?._TransformUnlockHud, scalers);
         _UiUnlockManager?.EnableHud();
@@ -66,14 +65,8 @@ public sealed class UnlockManager : Singleton<UnlockManager>, IDialog, IItemUnlo
 
     public void DoubleReward()
     {
-        if (!AdManagerExtension.IsRewardVideoAvailable(this))
-        {
-            AdManagerExtension.RefreshRewardVideo(this);
-            ApplicationManager.Instance?.AlertNoAdsAvailable();
-            return;
-        }
         var ticket = _ticket;
-        AdManagerExtension.ExecuteRewardAds(this, () =>
+        ApplicationManager.Instance?.PayWithVideo(this, () =>
         {
             if (_reward.PayFor(ticket, () => Pay(2, fly: true))) Close(fly: true);
         });

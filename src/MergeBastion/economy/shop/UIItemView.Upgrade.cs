@@ -89,13 +89,7 @@ public sealed partial class UIItemView
         if (!is_can_buy || ApplicationManager.Instance is not { } app) return;
         if (currency_id == CurrencyId.Ads)
         {
-            if (!AdManagerExtension.IsRewardVideoAvailable(this))
-            {
-                AdManagerExtension.RefreshRewardVideo(this);
-                app.AlertNoAdsAvailable();
-                return;
-            }
-            AdManagerExtension.ExecuteRewardAds(this, OnUpgradeCompleted);
+            app.PayWithVideo(this, OnUpgradeCompleted);
             return;
         }
         if (!app.IsMinusCurrency(price_upgrade, price_upgrade_unit, currency_id))

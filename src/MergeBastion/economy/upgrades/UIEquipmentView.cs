@@ -140,13 +140,7 @@ public sealed class UIEquipmentView : Component, IShopEquipmentView
         if (!IsOpen || ApplicationManager.Instance is not { } app) return;
         if (currency_id == CurrencyId.Ads)
         {
-            if (!AdManagerExtension.IsRewardVideoAvailable(this))
-            {
-                AdManagerExtension.RefreshRewardVideo(this);
-                app.AlertNoAdsAvailable();
-                return;
-            }
-            AdManagerExtension.ExecuteRewardAds(this, OnUpgradeCompleted);
+            app.PayWithVideo(this, OnUpgradeCompleted);
             return;
         }
         GetSpend(out var price, out var unit);
