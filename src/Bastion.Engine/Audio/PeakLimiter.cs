@@ -82,12 +82,18 @@ public sealed class PeakLimiter
 
             // A frame k steps from leaving needs its gain reached by then, so the gain now may be at most a
             // straight ramp down to it.
-            for (var j = 0; _pending > 0 && j < n; j++)
+            if (_pending > 0)
             {
-                var need = _needed[(_head + j) % n];
-                if (need >= 1f) continue;
-                var ramp = need + (1f - need) * (j + 1) / n;
-                if (ramp < target) target = ramp;
+                var step = 1f / n;
+                var index = _head;
+                for (var j = 1; j <= n; j++)
+                {
+                    var need = _needed[index];
+                    if (++index == n) index = 0;
+                    if (need >= target) continue;
+                    var ramp = need + (1f - need) * j * step;
+                    if (ramp < target) target = ramp;
+                }
             }
             _gain = target < _gain ? target : _gain + (MathF.Min(1f, target) - _gain) * _release;
             if (_gain > target) _gain = target;
