@@ -13,7 +13,7 @@ internal sealed class StartedGame : IDisposable
         Helper.ClearLog();
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost();
-        Session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = TestAssets.Directory, Store = Store, Ads = ads });
+        Session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = TestAssets.Directory, Store = Store, Ads = ads, DeviceLanguage = static () => "en" });
         if (runToBoard && !Host.RunUntil(() => LoadingManager.Instance is { IsLoading: false } && BoardIsActive, 10))
             throw new InvalidOperationException("The game scene did not come in.");
     }

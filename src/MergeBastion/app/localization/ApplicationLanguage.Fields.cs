@@ -143,5 +143,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_equip_crit_amount), static text => Text_description_equip_crit_amount = text),
         (nameof(Text_description_equip_crit_rate), static text => Text_description_equip_crit_rate = text),
         (nameof(Text_description_equip_increase_damage), static text => Text_description_equip_increase_damage = text),
+        (nameof(Text_label_console), static text => Text_label_console = text),
+        (nameof(Text_description_notification_unavailable), static text => Text_description_notification_unavailable = text),
     ];
 }
