@@ -16,6 +16,7 @@ public static class Program
     /// <summary>Exit codes: 0 done, 1 a failed check, 2 bad arguments or bad content.</summary>
     public static int Main(string[] args)
     {
+        if (args is [Notifications.SystemdNotificationScheduler.NotifyOption, var title, var text]) return DesktopNotifications.Notify(title, text);
         DesktopOptions options;
         try
         {
@@ -138,6 +139,7 @@ public static class Program
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
         });
+        if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
         var session = StartScenes(world, assets, options);
         if (session != null)
         {
