@@ -15,7 +15,7 @@ public class LanguageTableTests
     [Fact]
     public void EveryTextFieldIsFilledFromTheKeyOfItsOwnName()
     {
-        Assert.Equal(138, ApplicationLanguage.TextFields.Length);
+        Assert.Equal(142, ApplicationLanguage.TextFields.Length);
         Assert.Equal(
             StaticTextFields.Select(static f => f.Name).Order(StringComparer.Ordinal),
             ApplicationLanguage.TextFields.Select(static t => t.Key).Order(StringComparer.Ordinal));
@@ -55,7 +55,7 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void ALanguageThatIsNotOfferedKeepsTheTextsButTheChoiceIsStillSaved()
+    public void ALanguageThatIsNotOfferedKeepsTheTextsAndIsNotSaved()
     {
         var logs = new List<string>();
         var language = new ApplicationLanguage(LanguageContent.LoadAll(TestAssets.Directory)) { Log = logs.Add };
@@ -65,12 +65,12 @@ public class LanguageTableTests
         int loads = 0;
         language.LanguageLoaded += () => loads++;
 
-        language.ChangeLanguage("../../etc/passwd");
+        Assert.False(language.ChangeLanguage("../../etc/passwd"));
 
         Assert.Equal(0, loads);
         Assert.Equal("en", language.share_instance.CurrentCode);
-        Assert.Equal("../../etc/passwd", saved);
-        Assert.Equal(1, language.GetSizeLanguage());
+        Assert.Null(saved);
+        Assert.Equal(5, language.GetSizeLanguage());
         Assert.Equal("en", language.GetSupportLanguage()[0].Code);
     }
 
@@ -124,9 +124,14 @@ public class LanguageTableTests
         var manager = LanguageContent.LoadAll(TestAssets.Directory);
         var content = GameContent.LoadAll(TestAssets.Directory);
         IReadOnlySet<char> glyphs = GlyphSet.Collect(manager.Tables, content.Unit);
-        foreach (string text in manager.Tables.Single().Texts.Values)
-            Assert.All(text, c => Assert.Contains(c, glyphs));
+        foreach (LanguageTable table in manager.Tables)
+        {
+            foreach (string text in table.Texts.Values)
+                Assert.All(text, c => Assert.Contains(c, glyphs));
+        }
         Assert.Contains('$', glyphs);
+        Assert.Contains('Я', glyphs);
+        Assert.All(GameConfig.VersionLabel, c => Assert.Contains(c, glyphs));
         IReadOnlySet<char> other = GlyphSet.Collect([new LanguageTable("xx", new Dictionary<string, string> { ["k"] = "…" })]);
         Assert.Contains('…', other);
     }
