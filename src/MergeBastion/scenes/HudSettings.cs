@@ -37,6 +37,7 @@ internal static class HudSettings
         w.Text("Title", header.Transform, 50, 14, 500, 84, 50, outline: 4f).Label(static () => ApplicationLanguage.Text_label_settings);
         w.Button(w.Image("Close", body.Transform, "close", Width - 100, 20, 110, 110), ui.CloseHud);
 
+        HudSettingsLog.Build(w, root.Transform, UIGameManager.Instance);
         var height = BuildRows(w, body.Transform, ui);
         // Centre the panel on the reference screen now that its height is known.
         HudWidgets.Place(body.GetComponent<UIRect>()!, 90, (1920 - height) / 2f, Width, height);
