@@ -144,7 +144,8 @@ public static class Program
         if (session != null)
         {
             var tables = session.Language.share_instance.Tables;
-            host.SetGlyphSet(GlyphSet.Collect(tables, session.Content.Unit).Select(static c => (int)c));
+            var names = session.Language.GetSupportLanguage().Select(static l => l.Name);
+            host.SetGlyphSet(GlyphSet.Collect(tables, session.Content.Unit, names).Select(static c => (int)c));
         }
         // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");

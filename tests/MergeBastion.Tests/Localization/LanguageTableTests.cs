@@ -123,7 +123,7 @@ public class LanguageTableTests
     {
         var manager = LanguageContent.LoadAll(TestAssets.Directory);
         var content = GameContent.LoadAll(TestAssets.Directory);
-        IReadOnlySet<char> glyphs = GlyphSet.Collect(manager.Tables, content.Unit);
+        IReadOnlySet<char> glyphs = GlyphSet.Collect(manager.Tables, content.Unit, manager.AvailableLanguages.Select(static l => l.Name));
         foreach (LanguageTable table in manager.Tables)
         {
             foreach (string text in table.Texts.Values)
@@ -131,6 +131,7 @@ public class LanguageTableTests
         }
         Assert.Contains('$', glyphs);
         Assert.Contains('Я', glyphs);
+        Assert.Contains('ç', glyphs);
         Assert.All(GameConfig.VersionLabel, c => Assert.Contains(c, glyphs));
         IReadOnlySet<char> other = GlyphSet.Collect([new LanguageTable("xx", new Dictionary<string, string> { ["k"] = "…" })]);
         Assert.Contains('…', other);

@@ -9,7 +9,8 @@ namespace MergeBastion;
 /// </summary>
 public static class GlyphSet
 {
-    public static FrozenSet<char> Collect(IEnumerable<LanguageTable> tables, Unit? units = null)
+    /// <param name="names">More texts drawn as they are: the languages' own names on the language panel.</param>
+    public static FrozenSet<char> Collect(IEnumerable<LanguageTable> tables, Unit? units = null, IEnumerable<string>? names = null)
     {
         var set = new HashSet<char>();
         for (char c = ' '; c <= '~'; c++)
@@ -17,6 +18,11 @@ public static class GlyphSet
         foreach (LanguageTable table in tables)
         {
             foreach (char c in table.Characters())
+                set.Add(c);
+        }
+        foreach (string name in names ?? [])
+        {
+            foreach (char c in name)
                 set.Add(c);
         }
         // The version line is the one fixed text outside the tables.
