@@ -79,7 +79,6 @@ public sealed class UILanguageManager : Singleton<UILanguageManager>, IDialog
     public void EnableHud()
     {
         if (IsOpen) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, _TransformHub, scalers);
         RefreshLanguage();
     }

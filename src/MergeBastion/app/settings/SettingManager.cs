@@ -22,7 +22,6 @@ public sealed class SettingManager : Singleton<SettingManager>, IDialog
     public void EnableHud()
     {
         if (IsOpen) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, panel_settings, scalers);
         _UiSettingManager?.EnableHud();
     }
