@@ -31,9 +31,14 @@ public static class RemoteSettingsFile
         {
             return Parse(bytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (JsonException e)
         {
-            log($"Remote settings: {FileName} is not valid ({e.Message}); using the defaults");
+            log($"Remote settings: {FileName} is not valid JSON (line {(e.LineNumber ?? 0) + 1}); using the defaults");
+            return RemoteValues.Default;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            log($"Remote settings: {FileName} has a value of the wrong kind ({e.Message}); using the defaults");
             return RemoteValues.Default;
         }
     }
