@@ -30,9 +30,9 @@ internal static class HudCocaPanel
         w.Text("RateCoca", body, 580, 150, 80, 72, 44, TextAlignment.MiddleLeft, HudPalette.Ink).SetText("1");
 
         Step(w, body, "Minus", "button_red", 50, "-", ui.Minus);
-        var well = w.Sliced("Amount", body, "bar_back", 200, 260, 400, 130);
+        var well = w.Sliced("Amount", body, "panel", 200, 260, 400, 130, HudPalette.PaperShade);
         w.Image("Can", well.Transform, "coca", 20, 25, 80, 80, preserveAspect: true);
-        ui._IPValueExchange = w.Text("Value", well.Transform, 110, 10, 270, 110, 64, outline: 3f);
+        ui._IPValueExchange = w.Text("Value", well.Transform, 110, 10, 270, 110, 64);
         Step(w, body, "Plus", "button_green", 620, "+", ui.Plus);
 
         ui._LabelMin = Labelled(w, body, "Min", "button_blue", 50, 430, 330, ui.Min,

@@ -13,6 +13,7 @@ namespace MergeBastion;
 public sealed class CocaManager : Singleton<CocaManager>, IDialog
 {
     public const double CoinsPerCoca = 10000d;
+    public const int SelectionDecimals = 2;
 
     public UICocaManager? _UiCocaManager;
     public Transform[] scalers = [];
@@ -108,7 +109,8 @@ public sealed class CocaManager : Singleton<CocaManager>, IDialog
             _CoinUnit = PlayerData.CoinUnit;
             affordable = true;
         }
-        var text = ApplicationManager.Instance?.AppendFromUnit(_ExchangeValue, _ExchangeUnit)
+        // Two decimals, so that a Max selection shows the fraction it buys.
+        var text = ApplicationManager.Instance?.AppendFromUnit(_ExchangeValue, _ExchangeUnit, SelectionDecimals)
             ?? NumberText.FormatMantissa(_ExchangeValue);
         _UiCocaManager?.UpdateTextExchangeValue(text, affordable ? color_affordable : color_warning);
     }
