@@ -112,7 +112,9 @@ public sealed class CocaManager : Singleton<CocaManager>, IDialog
         // Two decimals, so that a Max selection shows the fraction it buys.
         var text = ApplicationManager.Instance?.AppendFromUnit(_ExchangeValue, _ExchangeUnit, SelectionDecimals)
             ?? NumberText.FormatMantissa(_ExchangeValue);
-        _UiCocaManager?.UpdateTextExchangeValue(text, affordable ? color_affordable : color_warning);
+        // Nothing selected cannot be exchanged either, so it warns like a selection the coins miss.
+        bool exchangeable = affordable && _ExchangeValue > 0d;
+        _UiCocaManager?.UpdateTextExchangeValue(text, exchangeable ? color_affordable : color_warning);
     }
 
     /// <summary>True when the coins pay the cost; both are brought to the same form first.</summary>
