@@ -20,6 +20,8 @@ public sealed partial class ShopManager
     /// <summary>Pays the free coins, saved and shown at once, and closes the panel (and the shop screen behind it).</summary>
     public void OnGetCoinsFree(double price, int price_unit)
     {
+        // The offer is paid once per showing of its panel.
+        if (free_coins_panel is { IsOpen: false }) return;
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, price, price_unit);
         PlayerData.SaveCoins();
         this.PostActionEvent(ActionID.RefreshUICoins);

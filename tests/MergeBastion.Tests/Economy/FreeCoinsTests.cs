@@ -33,6 +33,21 @@ public sealed class FreeCoinsTests
     }
 
     [Fact]
+    public void A_video_that_ends_after_the_panel_closed_pays_nothing()
+    {
+        using var game = new HudGame();
+        Open(game);
+
+        game.ClickText(ApplicationLanguage.Text_label_claim);
+        game.Host.SetPaused(true);
+        game.Host.SetPaused(false);
+        game.Host.RunSeconds(0.3);
+
+        Assert.Equal(0d, PlayerData.Coins);
+        Assert.False(game.App.IsDialogEnable);
+    }
+
+    [Fact]
     public void Without_income_the_offer_is_still_worth_the_unit_in_the_buy_box()
     {
         using var game = new HudGame();

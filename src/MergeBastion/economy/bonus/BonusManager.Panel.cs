@@ -11,7 +11,6 @@ public sealed partial class BonusManager
 
     // One opening of the panel: a video that ends after the panel has closed pays nothing.
     private readonly RewardOnce _reward = new();
-    private int _ticket;
 
     private void EnableBonusCurrency()
     {
@@ -32,10 +31,9 @@ public sealed partial class BonusManager
     public void EnableHud()
     {
         if (IsEnable || !is_enabled_bonus_currency) return;
-        AdManagerExtension.AddInterstitialCount();
         description_watch_ads?.SetText(ApplicationLanguage.Text_description_watch_to_get_free);
         label_bonus_reward?.SetText(ApplicationLanguage.Text_label_bonus_reward);
-        _ticket = _reward.Open();
+        _reward.Open();
         IsEnable = true;
         DialogContract.Open(this, transform_hub_reward, scalers);
     }
@@ -47,7 +45,6 @@ public sealed partial class BonusManager
         if (!IsEnable) return;
         IsEnable = false;
         DialogContract.Close(this, transform_hub_reward);
-        AdManagerExtension.DisableBanner(this);
     }
 
     public void InteractWatchAdsForReward()
@@ -63,8 +60,7 @@ public sealed partial class BonusManager
         // The reward is the one on show when the video starts, whatever the carrier holds when it ends.
         var id = _BonusCurrencyId;
         int quantity = Quantity(id);
-        int ticket = _ticket;
-        AdManagerExtension.ExecuteRewardAds(this, () => _reward.PayFor(ticket, () => OnWatchAdsCompleted(id, quantity)));
+        AdManagerExtension.ExecuteRewardAds(this, _reward.ForVideo(() => OnWatchAdsCompleted(id, quantity)));
     }
 
     public void InteractClose()

@@ -67,13 +67,14 @@ public sealed partial class BonusManager : Singleton<BonusManager>, IBonusCoins,
         if (ReferenceEquals(BoardLinks.Bonus, this)) BoardLinks.Bonus = null;
     }
 
+    // Leaving the game closes the panel, which ends its opening: a video still running then pays nothing.
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) SettleReward();
+        if (paused) DisableHud();
         else RefreshAppearBonusCurrency();
     }
 
-    protected override void OnApplicationQuit() => SettleReward();
+    protected override void OnApplicationQuit() => DisableHud();
 
     /// <summary>Sends the carrier away and brings it back once the wait since the last claim is over.</summary>
     public void RefreshAppearBonusCurrency()

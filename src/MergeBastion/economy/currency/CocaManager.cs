@@ -48,15 +48,13 @@ public sealed class CocaManager : Singleton<CocaManager>, IDialog
     public void EnableHud()
     {
         if (IsOpen) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, _UiCocaManager?._TransformHud, scalers);
         MinValue();
     }
 
     public void DisableHud()
     {
-        if (!DialogContract.Close(this, _UiCocaManager?._TransformHud)) return;
-        AdManagerExtension.DisableBanner(this);
+        DialogContract.Close(this, _UiCocaManager?._TransformHud);
     }
 
     /// <summary>One coca when the coins buy one, else none.</summary>

@@ -37,7 +37,6 @@ public sealed class DiamondManager : Singleton<DiamondManager>, IDialog
     public void EnableHud()
     {
         if (IsEnable) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, _UiDiamondManager?._TransformHud, scalers);
         _UiDiamondManager?.EnableHud();
         RefreshTime();
@@ -49,7 +48,6 @@ public sealed class DiamondManager : Singleton<DiamondManager>, IDialog
         if (!IsEnable) return;
         IsEnable = false;
         DialogContract.Close(this, _UiDiamondManager?._TransformHud);
-        AdManagerExtension.DisableBanner(this);
     }
 
     /// <summary>Reads the wait from the saved claim time and shows the offer locked or unlocked.</summary>

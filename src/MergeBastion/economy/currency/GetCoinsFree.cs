@@ -36,15 +36,20 @@ public sealed class GetCoinsFree : Component, IFreeCoinsPanel, IDialog
     public void EnableHud()
     {
         if (IsOpen) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, panel, scalers);
     }
 
     public void DisableHud()
     {
-        if (!DialogContract.Close(this, panel)) return;
-        AdManagerExtension.DisableBanner(this);
+        DialogContract.Close(this, panel);
     }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) DisableHud();
+    }
+
+    protected override void OnApplicationQuit() => DisableHud();
 
     public void OnClickGet()
     {
