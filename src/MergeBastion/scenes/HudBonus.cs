@@ -33,11 +33,13 @@ internal static class HudBonus
         picture.Sprite = Sprite(world, "bonus_plane");
         picture.Size = new Vector2(layout.Units(CarrierWidth), layout.Units(CarrierHeight));
 
-        // The reward's currency rides on the gift that hangs below the carrier.
+        // The reward's currency rides on the gift that hangs below the carrier. It stands at the carrier's depth and in
+        // front by order: the turn about y on the way back would put any depth offset behind the carrier.
         var currency = world.Create("Currency", carrier.Transform);
-        currency.Transform.LocalPosition = new Vector3(layout.Units(-6f), layout.Units(-30f), -0.01f);
+        currency.Transform.LocalPosition = new Vector3(layout.Units(-6f), layout.Units(-34f), 0f);
         var icon = currency.AddComponent<SpriteRenderer>();
-        icon.Size = new Vector2(layout.Units(56f), layout.Units(56f));
+        icon.Size = new Vector2(layout.Units(64f), layout.Units(64f));
+        icon.SortingOrder = picture.SortingOrder + 1;
 
         var mover = carrier.AddComponent<FxMoving>();
         mover._PositionStart = lane.Start(CarrierDepth);
