@@ -22,6 +22,10 @@ for (int i = 0; i < args.Length; i++)
         case "--data-dir" when i + 1 < args.Length:
             dataDir = args[++i];
             break;
+        case "--steady-check" when i + 1 < args.Length:
+            Console.WriteLine(SteadyCheck.Run(Path.Combine(AppContext.BaseDirectory, "assets"),
+                int.Parse(args[++i], CultureInfo.InvariantCulture)));
+            return 0;
         case "--losses":
             losses = true;
             break;

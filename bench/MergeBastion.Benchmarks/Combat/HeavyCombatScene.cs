@@ -138,11 +138,10 @@ internal sealed class HeavyCombatScene : IDisposable
             actions.InstanceFxExplodeTrap(at, 0.8f);
             actions.InstanceFxFireWork(at);
         }
-        for (int i = 0; i < _enemies.Count; i++)
-        {
-            var enemy = _enemies[i];
-            if (enemy.position.Y < 4.6f) enemy.position.Y += 2.5f;
-        }
+        // Every enemy on the field, those of a wave begun after a loss included.
+        var field = EnemyManager.Instance!.IEnemy;
+        for (int i = 0; i < field.Count; i++)
+            if (field[i] is EnemyBehaviour { position.Y: < 4.6f } enemy) enemy.position.Y += 2.5f;
         Host.Step();
     }
 

@@ -14,6 +14,9 @@ namespace MergeBastion;
 /// </summary>
 public static class GameApp
 {
+    private const int TweensPerKind = 512;
+    private const int TweenSequences = 64;
+
     /// <summary>The scene every start begins with: the application manager and the loading screen.</summary>
     public static string FirstScene => SceneEnums.GetSceneString(SceneEnums.SceneID.SceneInit);
 
@@ -62,6 +65,8 @@ public static class GameApp
             Ads = options.Ads,
             DataDirectory = options.Store == null ? PreferenceLocation.ResolveDataDirectory(options.DataDirectory) : options.DataDirectory,
         };
+        // Tweens for the busiest moments (every pooled effect and flight moving at once) are made now, not in play.
+        world.Tweens.Reserve(TweensPerKind, TweenSequences);
         GameScenes.Register(session);
         world.Scenes.Load(FirstScene);
         return session;

@@ -50,7 +50,7 @@ public sealed partial class UIGameManager
         bossWarning.SetActive(true);
         Pop(bossWarning.Transform);
         _hideBossWarning.Kill();
-        _hideBossWarning = StartCoroutine(HideBossWarningLater());
+        _hideBossWarning = StartCoroutine(_hideBossWarningLater.Arm(BossWarningSeconds));
     }
 
     public void HideBossWarning() => bossWarning?.SetActive(false);
@@ -60,12 +60,6 @@ public sealed partial class UIGameManager
 
     /// <summary>True while the new-wave banner is shown.</summary>
     public bool IsNewWaveShown => transform_new_wave is { ActiveSelf: true };
-
-    private IEnumerator<Wait> HideBossWarningLater()
-    {
-        yield return Timing.WaitForSeconds(BossWarningSeconds);
-        HideBossWarning();
-    }
 
     private static void ShowAndPop(UIText? text)
     {

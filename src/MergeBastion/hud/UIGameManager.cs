@@ -75,6 +75,10 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
 
     private CoroutineHandle _diamondsRoutine;
     private CoroutineHandle _hideBossWarning;
+    private readonly DelayedAction _hideBossWarningLater;
+
+    // Made with the HUD, so that every boss's warning is shown and hidden without allocating.
+    public UIGameManager() => _hideBossWarningLater = new DelayedAction(HideBossWarning);
     private Action<object?>? _onRefreshCoins;
     private Action<object?>? _onRefreshCoca;
     private Action<object?>? _onRefreshDiamonds;

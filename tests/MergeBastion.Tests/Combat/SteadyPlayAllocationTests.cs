@@ -1,11 +1,11 @@
-using MergeBastion.Benchmarks.Combat;
-using MergeBastion.Tests.Data;
+using System.Diagnostics;
 
 namespace MergeBastion.Tests.Combat;
 
 /// <summary>
 /// Steady play makes no garbage: the heaviest combat frame, warm, with at least a hundred floating texts and effects
-/// alive in every frame and every frame collected for drawing, allocates not one byte, on this thread or any other.
+/// alive in every frame and every frame collected for drawing, allocates not one byte, on the playing thread or any
+/// other. The scene runs in a process of its own (the scripted player's), because this runner's threads allocate.
 /// </summary>
 public sealed class SteadyPlayAllocationTests
 {
@@ -14,25 +14,38 @@ public sealed class SteadyPlayAllocationTests
     [Fact]
     public void HeavyCombatAllocatesNothingOnAnyThread()
     {
-        using var scene = new HeavyCombatScene(TestAssets.Directory, drawing: true);
-        int fewest = int.MaxValue;
-        // Warm for a while longer so that the counting below runs through code that already ran.
-        for (int i = 0; i < 600; i++) fewest = Math.Min(fewest, Step(scene));
+        var report = RunCheck();
+        var figures = Figures(report);
 
-        long thread = GC.GetAllocatedBytesForCurrentThread();
-        long process = GC.GetTotalAllocatedBytes(precise: true);
-        for (int i = 0; i < Frames; i++) fewest = Math.Min(fewest, Step(scene));
-        long threadBytes = GC.GetAllocatedBytesForCurrentThread() - thread;
-        long processBytes = GC.GetTotalAllocatedBytes(precise: true) - process;
-
-        Assert.True(fewest >= 100, $"only {fewest} floating texts and effects were alive in one frame");
-        Assert.Equal(0L, threadBytes);
-        Assert.Equal(0L, processBytes);
+        Assert.True(figures["fewest-floating"] >= 100, report);
+        Assert.Equal(Frames, figures["frames"]);
+        Assert.Equal(0L, figures["thread-bytes"]);
+        Assert.Equal(0L, figures["process-bytes"]);
     }
 
-    private static int Step(HeavyCombatScene scene)
+    private static string RunCheck()
     {
-        scene.Frame();
-        return scene.FloatingOut;
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "MergeBastion.Bot"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add("--steady-check");
+        start.ArgumentList.Add(Frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        var error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(3)), "the check did not finish");
+        Assert.True(process.ExitCode == 0, error);
+        return output.Trim();
+    }
+
+    // "frames 3000 fewest-floating 112 thread-bytes 0 process-bytes 0"
+    private static Dictionary<string, long> Figures(string report)
+    {
+        var words = report.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var figures = new Dictionary<string, long>();
+        for (int i = 0; i + 1 < words.Length; i += 2) figures[words[i]] = long.Parse(words[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+        return figures;
     }
 }
