@@ -24,6 +24,7 @@ public static class OptionsParser
           --font FILE            draw text with this font file
           --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
                                  off (never available) or fail (every load fails); no ad network is used
+          --report               print the start times, then the frame rate and the bytes allocated per frame
           --help                 show this text
         """;
 
@@ -57,6 +58,7 @@ public static class OptionsParser
                 "--check-png" => o with { CheckPng = NonEmpty(arg, Value()) },
                 "--font" => o with { Font = NonEmpty(arg, Value()) },
                 "--ads" => o with { Ads = ParseAds(arg, Value()) },
+                "--report" => o with { Report = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };

@@ -151,6 +151,7 @@ public static class Program
         // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
+        if (options.Report) host.FrameEnded += new PlayReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
         // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.
         world.Quit();
