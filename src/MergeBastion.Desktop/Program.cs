@@ -93,7 +93,7 @@ public static class Program
     }
 
     // The showcase, or the game from its first scene; the game's session owns the preference store.
-    private static GameSession? StartScenes(World world, string assets, DesktopOptions options)
+    private static GameSession? StartScenes(World world, string assets, DesktopOptions options, GamePreload? preload = null)
     {
         if (UsesShowcase(options))
         {
@@ -113,6 +113,7 @@ public static class Program
             DataDirectory = options.DataDir,
             ResetProgress = options.ResetProgress,
             Ads = options.Ads,
+            Preload = preload,
         });
         if (session.StoreNotice is { } notice) Console.Error.WriteLine($"save: {notice}");
         return session;
@@ -132,6 +133,8 @@ public static class Program
 
     private static int RunWindow(string assets, DesktopOptions options)
     {
+        // Tables, texts and sounds are read on worker threads while the window opens and the sprites are rasterized.
+        var preload = UsesShowcase(options) || options.SoundCheck ? null : GamePreload.Start(assets);
         var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
         LoadSprites(world, assets, options);
         using var host = new RaylibHost(world, new RaylibHostSettings
@@ -139,10 +142,11 @@ public static class Program
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
+            GlyphSource = preload is null ? null : preload.Glyphs,
         });
         if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
-        var session = StartScenes(world, assets, options);
-        if (session != null)
+        var session = StartScenes(world, assets, options, preload);
+        if (session != null && preload == null)
         {
             var tables = session.Language.share_instance.Tables;
             var names = session.Language.GetSupportLanguage().Select(static l => l.Name);

@@ -29,9 +29,11 @@ public static class GameApp
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         var assets = options.AssetsDirectory;
-        var content = GameContent.LoadAll(assets);
-        var library = LanguageContent.LoadAll(assets, static line => Helper.LogMessage = line);
-        var sounds = SoundBank.Load(assets, options.SoundCacheDirectory is { } cache ? new SynthCache(cache) : null);
+        var preload = options.Preload;
+        var content = preload?.Content ?? GameContent.LoadAll(assets);
+        var library = preload?.Library(static line => Helper.LogMessage = line)
+                      ?? LanguageContent.LoadAll(assets, static line => Helper.LogMessage = line);
+        var sounds = preload?.Sounds ?? SoundBank.Load(assets, options.SoundCacheDirectory is { } cache ? new SynthCache(cache) : null);
         if (options.LoadSprites && world.Graphics.Sprites.Count == 0)
             world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "sprites"));
         if (options.LoadSprites) RequireSprites(world.Graphics.Sprites, content);
