@@ -18,6 +18,9 @@ internal sealed class BotSession : IDisposable
     public const float FreeBoxSeconds = 12f;
     private const double MoveSeconds = 0.25;
 
+    /// <summary>The window's frame.</summary>
+    public const float DefaultStep = 1f / 60f;
+
     private readonly HeadlessHost _host;
     private readonly GameSession _session;
     private readonly BotPlayer _player;
@@ -29,7 +32,8 @@ internal sealed class BotSession : IDisposable
 
     /// <param name="dataDirectory">Plays on the saved game there (made and left for the desktop program to open);
     /// null plays in memory.</param>
-    public BotSession(string assets, ulong seed, string? dataDirectory = null)
+    /// <param name="stepSeconds">Game seconds per frame (the window's frame is 1/60 s).</param>
+    public BotSession(string assets, ulong seed, string? dataDirectory = null, float stepSeconds = DefaultStep)
     {
         IPreferenceStore store;
         if (dataDirectory != null)
@@ -47,7 +51,7 @@ internal sealed class BotSession : IDisposable
             store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
             store.SetString(PlayerKeys.Coins, "1000");
         }
-        _host = new HeadlessHost(seed: seed) { Drawing = false, FreezeClock = false };
+        _host = new HeadlessHost(stepSeconds: stepSeconds, seed: seed) { Drawing = false, FreezeClock = false };
         _session = GameApp.Start(_host.World, new GameStartOptions { AssetsDirectory = assets, Store = store, LoadSprites = true });
         if (!_host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 20))
             throw new InvalidOperationException("The game scene did not start.");
