@@ -18,8 +18,15 @@ internal sealed class BotSession : IDisposable
     public const float FreeBoxSeconds = 12f;
     private const double MoveSeconds = 0.25;
 
-    /// <summary>The window's frame.</summary>
-    public const float DefaultStep = 1f / 60f;
+    /// <summary>Ten frames a game second after the opening: six times the window's step, which side-by-side runs show
+    /// gives the same game.</summary>
+    public const float DefaultStep = 1f / 10f;
+
+    /// <summary>The window's frame, kept for the opening, whose figures (first purchase, first merge) are in seconds.</summary>
+    public const float WindowStep = 1f / 60f;
+
+    /// <summary>Game seconds played at the window's step before the larger step.</summary>
+    public const double OpeningSeconds = 600;
 
     private readonly HeadlessHost _host;
     private readonly GameSession _session;
@@ -29,10 +36,11 @@ internal sealed class BotSession : IDisposable
     private int _lastRound;
 
     private readonly IDisposable? _ownedStore;
+    private readonly float _step;
 
     /// <param name="dataDirectory">Plays on the saved game there (made and left for the desktop program to open);
     /// null plays in memory.</param>
-    /// <param name="stepSeconds">Game seconds per frame (the window's frame is 1/60 s).</param>
+    /// <param name="stepSeconds">Game seconds per frame after the opening (the window's frame is 1/60 s).</param>
     public BotSession(string assets, ulong seed, string? dataDirectory = null, float stepSeconds = DefaultStep)
     {
         IPreferenceStore store;
@@ -51,7 +59,8 @@ internal sealed class BotSession : IDisposable
             store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
             store.SetString(PlayerKeys.Coins, "1000");
         }
-        _host = new HeadlessHost(stepSeconds: stepSeconds, seed: seed) { Drawing = false, FreezeClock = false };
+        _step = stepSeconds;
+        _host = new HeadlessHost(stepSeconds: WindowStep, seed: seed) { Drawing = false, FreezeClock = false };
         _session = GameApp.Start(_host.World, new GameStartOptions { AssetsDirectory = assets, Store = store, LoadSprites = true });
         if (!_host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 20))
             throw new InvalidOperationException("The game scene did not start.");
@@ -89,6 +98,7 @@ internal sealed class BotSession : IDisposable
         double nextMove = 0, nextReport = every;
         while (Now < seconds)
         {
+            _host.StepSeconds = Now < OpeningSeconds ? WindowStep : _step;
             if (Now >= nextMove)
             {
                 Ledger.Moved(Now, _player.Move());

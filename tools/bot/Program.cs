@@ -64,7 +64,7 @@ string assets = Path.Combine(AppContext.BaseDirectory, "assets");
 var watch = Stopwatch.StartNew();
 using var session = new BotSession(assets, seed, dataDir, step);
 if (losses) session.LossLog = Console.WriteLine;
-Console.WriteLine($"scripted player, seed {seed}, {BotSession.Clock(seconds)} of game time, {1f / step:0.#} frames per game second");
+Console.WriteLine($"scripted player, seed {seed}, {BotSession.Clock(seconds)} of game time, {1f / step:0.#} frames per game second after the first {BotSession.OpeningSeconds / 60:0} minutes");
 session.Play(seconds, every, s => Console.WriteLine(s.Row()));
 BotReport.Print(session, Console.Out);
 Console.WriteLine($"played in {watch.Elapsed.TotalSeconds:0.0} s of real time ({GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections)");
