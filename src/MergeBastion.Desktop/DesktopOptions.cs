@@ -45,6 +45,9 @@ public sealed record DesktopOptions
     /// <summary>Font file to draw text with.</summary>
     public string? Font { get; init; }
 
+    /// <summary>Hours of game time to play headless with random input, checking every frame.</summary>
+    public double? Monkey { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 }

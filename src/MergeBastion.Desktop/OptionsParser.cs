@@ -22,6 +22,7 @@ public static class OptionsParser
           --contact-sheet FILE   write every sprite with its name into a PNG file, then exit
           --check-png FILE       exit 0 if FILE is a PNG with more than one colour, else 1
           --font FILE            draw text with this font file
+          --monkey HOURS         play HOURS of game time headless with random input, checking every frame
           --help                 show this text
         """;
 
@@ -54,6 +55,7 @@ public static class OptionsParser
                 "--contact-sheet" => o with { ContactSheet = NonEmpty(arg, Value()) },
                 "--check-png" => o with { CheckPng = NonEmpty(arg, Value()) },
                 "--font" => o with { Font = NonEmpty(arg, Value()) },
+                "--monkey" => o with { Monkey = ParsePositiveDouble(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };

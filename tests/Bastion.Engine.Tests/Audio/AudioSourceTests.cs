@@ -11,7 +11,7 @@ public class AudioSourceTests
     [Fact]
     public void Plays_and_one_shots_are_recorded_with_time_and_volume_and_one_shots_overlap()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var source = host.World.Create("sfx").AddComponent<AudioSource>();
         source.Volume = 0.5f;
         var tap = Clip("TapOnButton", 0.1f);
@@ -36,7 +36,7 @@ public class AudioSourceTests
     [Fact]
     public void Music_loops_mutes_follows_the_master_volume_and_stops_when_disabled()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var music = host.World.Create("music").AddComponent<AudioSource>();
         music.Clip = Clip("Theme", 2f);
         music.Loop = true;
@@ -65,7 +65,7 @@ public class AudioSourceTests
     [Fact]
     public void A_clip_that_plays_once_ends_after_its_length_at_its_pitch_and_pause_holds_its_place()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var source = host.World.Create("voice").AddComponent<AudioSource>();
         source.Clip = Clip("GameOver", 1f);
         source.Pitch = 2f;
@@ -91,7 +91,7 @@ public class AudioSourceTests
     [Fact]
     public void Nothing_plays_without_a_clip_or_while_disabled_and_destroying_releases_the_source()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var source = host.World.Create("s").AddComponent<AudioSource>();
         source.Play();
         source.PlayOneShot(null);
@@ -111,7 +111,7 @@ public class AudioSourceTests
     [Fact]
     public void Going_to_the_background_pauses_what_plays_and_coming_back_resumes_only_that()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var music = host.World.Create("music").AddComponent<AudioSource>();
         music.Clip = Clip("Theme", 2f);
         music.Loop = true;

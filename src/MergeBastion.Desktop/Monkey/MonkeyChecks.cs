@@ -1,0 +1,73 @@
+using Bastion.Engine;
+
+namespace MergeBastion.Desktop.Monkey;
+
+/// <summary>What must hold after every frame of the game, whatever the player pressed.</summary>
+internal sealed class MonkeyChecks
+{
+    /// <summary>More live objects than this means something is made and never given back.</summary>
+    public const int ObjectCeiling = 6000;
+
+    private readonly HashSet<NodeComponent> _seen = new(64);
+
+    /// <summary>The most live objects seen in one frame.</summary>
+    public int MostObjects { get; private set; }
+
+    /// <summary>The first broken rule after this frame, or null.</summary>
+    public string? Check(World world)
+    {
+        var objects = world.Objects.Count;
+        if (objects > MostObjects) MostObjects = objects;
+        if (objects > ObjectCeiling) return $"{objects} live objects: something grows without bound";
+        return Currencies() ?? Board();
+    }
+
+    private static string? Currencies()
+    {
+        if (!double.IsFinite(PlayerData.Coins) || PlayerData.Coins < 0d) return $"coins are {PlayerData.Coins}";
+        if (!double.IsFinite(PlayerData.Coca) || PlayerData.Coca < 0d) return $"coca is {PlayerData.Coca}";
+        if (PlayerData.CoinUnit < 0 || PlayerData.CocaUnit < 0) return $"a unit is negative ({PlayerData.CoinUnit}, {PlayerData.CocaUnit})";
+        if (PlayerData.Diamonds < 0) return $"diamonds are {PlayerData.Diamonds}";
+        if (PlayerData.LevelRound < 1) return $"the wave is {PlayerData.LevelRound}";
+        return null;
+    }
+
+    private string? Board()
+    {
+        if (GameManager.Instance is not { IsStarted: true } board) return null;
+        _seen.Clear();
+        for (var x = 0; x < board._Column; x++)
+        {
+            for (var y = 0; y < board._Row; y++)
+            {
+                var node = board._ItemNode[x][y];
+                var listed = 0;
+                for (var k = 0; k < board._FreeIndexXColumn.Count; k++)
+                    if (board._FreeIndexXColumn[k] == x && board._FreeIndexYColumn[k] == y) listed++;
+                if (!board.IsUsableCell(x, y))
+                {
+                    if (node != null) return $"an item stands on the hidden cell ({x}, {y})";
+                    if (listed > 0) return $"the hidden cell ({x}, {y}) is listed free";
+                    continue;
+                }
+                if (node != null && listed > 0) return $"cell ({x}, {y}) is occupied and listed free";
+                if (node == null && listed != 1) return $"empty cell ({x}, {y}) is listed {listed} times";
+                if (node == null)
+                {
+                    if (GamePreferences.Store.GetInt(PlayerKeys.Cell(x, y), -1) != -1) return $"empty cell ({x}, {y}) is saved as occupied";
+                    continue;
+                }
+                if (!_seen.Add(node)) return $"one item stands on two cells, one of them ({x}, {y})";
+                if (!node.GameObject.ActiveSelf) return $"cell ({x}, {y}) holds an item that is back in its pool";
+                // A swapped item learns its new cell when its move ends.
+                if (board._IsReady && (node.GetIndexX() != x || node.GetIndexY() != y))
+                    return $"the item on ({x}, {y}) believes it stands on ({node.GetIndexX()}, {node.GetIndexY()})";
+                var level = node.GetLevel();
+                if (level < 1 || level > GameConfig.TotalItem) return $"the item on ({x}, {y}) has level {level}";
+                var saved = GamePreferences.Store.GetInt(PlayerKeys.Cell(x, y), -1);
+                if (saved != level) return $"cell ({x}, {y}) is saved as {saved} but holds {level}";
+            }
+        }
+        return null;
+    }
+}
