@@ -9,7 +9,12 @@ internal sealed class PreferenceBackups(string directory, PreferenceStoreOptions
     private const string Extension = ".db";
     private const string TemporaryExtension = ".tmp";
 
+    private string? _kept;
+
     public string Folder { get; } = directory;
+
+    /// <summary>Keeps the newest backup that exists now out of the pruning, on top of the rotation.</summary>
+    public void KeepNewestFromBefore() => _kept = NewestFirst().FirstOrDefault();
 
     /// <summary>The finished backups, newest first (the stamp in the name sorts in time order).</summary>
     public IReadOnlyList<string> NewestFirst()
@@ -53,7 +58,7 @@ internal sealed class PreferenceBackups(string directory, PreferenceStoreOptions
     {
         foreach (var old in NewestFirst().Skip(options.BackupsKept))
         {
-            if (old != justWritten)
+            if (old != justWritten && old != _kept)
                 File.Delete(old);
         }
     }

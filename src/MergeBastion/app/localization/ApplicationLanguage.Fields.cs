@@ -6,6 +6,11 @@ public sealed partial class ApplicationLanguage
     internal static readonly (string Key, Action<string> Set)[] TextFields =
     [
         (nameof(Text_description_no_more_ads), static text => Text_description_no_more_ads = text),
+        (nameof(Text_description_save_read_only), static text => Text_description_save_read_only = text),
+        (nameof(Text_description_save_full), static text => Text_description_save_full = text),
+        (nameof(Text_description_save_failed), static text => Text_description_save_failed = text),
+        (nameof(Text_description_save_restored), static text => Text_description_save_restored = text),
+        (nameof(Text_description_save_lost), static text => Text_description_save_lost = text),
         (nameof(Text_description_no_more_park), static text => Text_description_no_more_park = text),
         (nameof(Text_description_discount_shop), static text => Text_description_discount_shop = text),
         (nameof(Text_description_earning_shop), static text => Text_description_earning_shop = text),
