@@ -62,7 +62,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 throw new PreferenceStoreException($"{path} is read-only: progress could not be saved; make the file writable");
             // A store that starts with nothing must not push the last backup with progress out of the rotation.
             if (database.Cache.Count == 0)
-                backups.KeepNewestFromBefore();
+                backups.KeepNewestWithProgress();
             return new SqlitePreferenceStore(database, backups, options, folder);
         }
         catch

@@ -8,7 +8,11 @@ internal sealed class MonkeyChecks
     /// <summary>More live objects than this means something is made and never given back.</summary>
     public const int ObjectCeiling = 6000;
 
+    /// <summary>Frames (two seconds at 30 a second) an item may believe in another cell while it moves.</summary>
+    private const int MisplacedFrameLimit = 60;
+
     private readonly HashSet<NodeComponent> _seen = new(64);
+    private int _misplacedFrames;
 
     /// <summary>The most live objects seen in one frame.</summary>
     public int MostObjects { get; private set; }
@@ -36,6 +40,7 @@ internal sealed class MonkeyChecks
     {
         if (GameManager.Instance is not { IsStarted: true } board) return null;
         _seen.Clear();
+        var misplaced = false;
         for (var x = 0; x < board._Column; x++)
         {
             for (var y = 0; y < board._Row; y++)
@@ -59,15 +64,21 @@ internal sealed class MonkeyChecks
                 }
                 if (!_seen.Add(node)) return $"one item stands on two cells, one of them ({x}, {y})";
                 if (!node.GameObject.ActiveSelf) return $"cell ({x}, {y}) holds an item that is back in its pool";
-                // A swapped item learns its new cell when its move ends.
-                if (board._IsReady && (node.GetIndexX() != x || node.GetIndexY() != y))
-                    return $"the item on ({x}, {y}) believes it stands on ({node.GetIndexX()}, {node.GetIndexY()})";
+                // A swapped item learns its new cell when its move ends, which may come a little after the board
+                // takes touches again; only a belief that outlasts any move is wrong.
+                if (node.GetIndexX() != x || node.GetIndexY() != y)
+                {
+                    misplaced = true;
+                    if (++_misplacedFrames > MisplacedFrameLimit)
+                        return $"the item on ({x}, {y}) has believed for {_misplacedFrames} frames that it stands on ({node.GetIndexX()}, {node.GetIndexY()})";
+                }
                 var level = node.GetLevel();
                 if (level < 1 || level > GameConfig.TotalItem) return $"the item on ({x}, {y}) has level {level}";
                 var saved = GamePreferences.Store.GetInt(PlayerKeys.Cell(x, y), -1);
                 if (saved != level) return $"cell ({x}, {y}) is saved as {saved} but holds {level}";
             }
         }
+        if (!misplaced) _misplacedFrames = 0;
         return null;
     }
 }
