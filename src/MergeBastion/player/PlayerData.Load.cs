@@ -90,7 +90,7 @@ public static partial class PlayerData
         var text = store.GetString(key, "0");
         if (NumberText.TryParseMantissa(text, out var value) && double.IsFinite(value) && value >= 0d) return value;
         // Only this code writes the key; an unreadable text means damage, and a wrong huge number would be worse than none.
-        Warn($"Load {key}: unusable amount \"{text}\", read as 0");
+        Warn($"Load {key}: unreadable amount \"{text}\", read as 0");
         return 0d;
     }
 
