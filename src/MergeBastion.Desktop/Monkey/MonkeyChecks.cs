@@ -23,7 +23,7 @@ internal sealed class MonkeyChecks
         var objects = world.Objects.Count;
         if (objects > MostObjects) MostObjects = objects;
         if (objects > ObjectCeiling) return $"{objects} live objects: something grows without bound";
-        return Currencies() ?? Board();
+        return Currencies() ?? Board(world);
     }
 
     private static string? Currencies()
@@ -36,7 +36,7 @@ internal sealed class MonkeyChecks
         return null;
     }
 
-    private string? Board()
+    private string? Board(World world)
     {
         if (GameManager.Instance is not { IsStarted: true } board) return null;
         _seen.Clear();
@@ -69,7 +69,8 @@ internal sealed class MonkeyChecks
                 if (node.GetIndexX() != x || node.GetIndexY() != y)
                 {
                     misplaced = true;
-                    if (++_misplacedFrames > MisplacedFrameLimit)
+                    // A move frozen with the game's time (in the background) is not over yet.
+                    if (world.Time.TimeScale > 0f && ++_misplacedFrames > MisplacedFrameLimit)
                         return $"the item on ({x}, {y}) has believed for {_misplacedFrames} frames that it stands on ({node.GetIndexX()}, {node.GetIndexY()})";
                 }
                 var level = node.GetLevel();
