@@ -23,6 +23,8 @@ public static class OptionsParser
           --check-png FILE       exit 0 if FILE is a PNG with more than one colour, else 1
           --font FILE            draw text with this font file
           --monkey HOURS         play HOURS of game time headless with random input, checking every frame
+          --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
+                                 off (never available) or fail (every load fails); no ad network is used
           --help                 show this text
         """;
 
@@ -56,6 +58,7 @@ public static class OptionsParser
                 "--check-png" => o with { CheckPng = NonEmpty(arg, Value()) },
                 "--font" => o with { Font = NonEmpty(arg, Value()) },
                 "--monkey" => o with { Monkey = ParsePositiveDouble(arg, Value()) },
+                "--ads" => o with { Ads = ParseAds(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };
@@ -82,6 +85,15 @@ public static class OptionsParser
         => double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
             ? s
             : throw new UsageException($"{arg} wants a positive number of seconds, not '{value}'");
+
+    private static AdMode ParseAds(string arg, string value) => value switch
+    {
+        "simulated" => AdMode.Simulated,
+        "instant" => AdMode.Instant,
+        "off" => AdMode.Off,
+        "fail" => AdMode.Fail,
+        _ => throw new UsageException($"{arg} wants simulated, instant, off or fail, not '{value}'"),
+    };
 
     private static (int, int) ParseSize(string arg, string value)
     {
