@@ -26,6 +26,7 @@ internal sealed class MonkeyRun
     private bool _down;
     private int _holdFrames;
     private int _backgroundFrames;
+    private Vector2? _dragTo;
 
     public MonkeyRun(ulong seed, TextWriter log)
     {
@@ -112,11 +113,15 @@ internal sealed class MonkeyRun
         }
         if (_down)
         {
-            if (_random.Next(3) == 0) host.MoveTo(Jitter(host, host.World.Pointer.Position, 200f));
+            if (_dragTo is { } target)
+                host.MoveTo(Vector2.Lerp(host.World.Pointer.Position, target, 0.35f));
+            else if (_random.Next(3) == 0)
+                host.MoveTo(Jitter(host, host.World.Pointer.Position, 200f));
             if (--_holdFrames <= 0)
             {
                 host.Release();
                 _down = false;
+                _dragTo = null;
             }
             return;
         }
@@ -124,6 +129,7 @@ internal sealed class MonkeyRun
         if (roll < 40) Press(host, RandomPoint(host), 1 + _random.Next(3));
         else if (roll < 55) Press(host, RandomPoint(host), 4 + _random.Next(40));
         else if (roll < 75) ClickButton(host);
+        else if (roll < 105) DragBetweenCells(host);
         else if (roll == 999)
         {
             host.SetPaused(true);
@@ -136,6 +142,15 @@ internal sealed class MonkeyRun
         host.Press(at);
         _down = true;
         _holdFrames = frames;
+    }
+
+    // Aimed at the board, so that items meet and merge far more often than blind presses make them.
+    private void DragBetweenCells(HeadlessHost host)
+    {
+        if (GameManager.Instance is not { IsStarted: true } board) return;
+        var from = host.ToScreen(board.GetPositionWithIndex(_random.Next(board._MaxColumn), _random.Next(board._MaxRow)));
+        _dragTo = host.ToScreen(board.GetPositionWithIndex(_random.Next(board._MaxColumn), _random.Next(board._MaxRow)));
+        Press(host, from, 8 + _random.Next(16));
     }
 
     private void ClickButton(HeadlessHost host)
