@@ -39,6 +39,21 @@ internal sealed class PreferenceFolder : IDisposable
         if (LinkTarget(database) is { } target && !File.Exists(Path.GetFullPath(target, directory)))
             throw new PreferenceStoreException($"{database} is a link to {target}, which does not exist");
 
+        var held = Lock(directory);
+        try
+        {
+            RequireWritable(directory);
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+        return held;
+    }
+
+    private static PreferenceFolder Lock(string directory)
+    {
         var lockPath = Path.Combine(directory, LockFileName);
         try
         {
@@ -60,6 +75,25 @@ internal sealed class PreferenceFolder : IDisposable
     }
 
     public void Dispose() => _lock.Dispose();
+
+    // The lock file may be left from an earlier run: the database's log needs new files beside it, so try one.
+    private static void RequireWritable(string directory)
+    {
+        var probe = Path.Combine(directory, LockFileName + ".probe");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new PreferenceStoreException($"{directory} is read-only: the game cannot keep its save there", e);
+        }
+        catch (IOException e)
+        {
+            throw new PreferenceStoreException($"{directory} cannot be written: {Reason(e)}", e);
+        }
+    }
 
     private static string? LinkTarget(string path)
     {
