@@ -5,8 +5,9 @@ namespace MergeBastion.Desktop.Monkey;
 /// <summary>What must hold after every frame of the game, whatever the player pressed.</summary>
 internal sealed class MonkeyChecks
 {
-    /// <summary>More live objects than this means something is made and never given back.</summary>
-    public const int ObjectCeiling = 6000;
+    /// <summary>More live objects than this means something is made and never given back: the game starts with about
+    /// 5,100 (its pools made in advance), and the pools that may grow stay far below this at the largest wave.</summary>
+    public const int ObjectCeiling = 12_000;
 
     /// <summary>Frames (two seconds at 30 a second) an item may believe in another cell while it moves.</summary>
     private const int MisplacedFrameLimit = 60;
@@ -22,9 +23,16 @@ internal sealed class MonkeyChecks
     {
         var objects = world.Objects.Count;
         if (objects > MostObjects) MostObjects = objects;
-        if (objects > ObjectCeiling) return $"{objects} live objects: something grows without bound";
+        if (objects > ObjectCeiling) return $"{objects} live objects: something grows without bound; most common: {MostCommon(world)}";
         return Currencies() ?? Board(world);
     }
+
+    // Only on a fault: the names that fill the world say what was made and never given back.
+    private static string MostCommon(World world) => string.Join(", ", world.Objects
+        .GroupBy(static o => o.Name)
+        .OrderByDescending(static g => g.Count())
+        .Take(6)
+        .Select(static g => $"{g.Key} × {g.Count()} ({g.Count(static o => o.ActiveInHierarchy)} in play)"));
 
     private static string? Currencies()
     {
