@@ -29,9 +29,16 @@ public sealed class AudioRecorder : IAudioBackend
         _capacity = capacity;
     }
 
+    /// <summary>What the recorder answers for <see cref="IAudioBackend.IsRunning"/>: a test may hold the output back.</summary>
+    public bool IsRunning { get; set; } = true;
+
+    /// <summary>A second backend that gets every command after the recording, e.g. an <see cref="AudioMixdown"/>.</summary>
+    public IAudioBackend? Forward { get; set; }
+
     /// <inheritdoc />
     public void Execute(ReadOnlySpan<AudioCommand> commands)
     {
+        Forward?.Execute(commands);
         foreach (ref readonly var c in commands)
         {
             if (_capacity > 0)

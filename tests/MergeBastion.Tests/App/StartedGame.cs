@@ -7,8 +7,9 @@ namespace MergeBastion.Tests.App;
 /// <summary>The real start of the game on the headless host, with an in-memory store unless one is given.</summary>
 internal sealed class StartedGame : IDisposable
 {
-    /// <param name="dataDirectory">Opens the store on disk there as the desktop does (instead of <paramref name="store"/>).</param>
-    public StartedGame(IPreferenceStore? store = null, bool runToBoard = false, AdMode ads = AdMode.Instant, string? dataDirectory = null)
+    /// <param name="dataDirectory">The data folder; without a <paramref name="store"/> the store on disk there is opened as the desktop does.</param>
+    public StartedGame(IPreferenceStore? store = null, bool runToBoard = false, AdMode ads = AdMode.Instant,
+        string deviceLanguage = "en", string? dataDirectory = null)
     {
         AppServices.Reset();
         Helper.ClearLog();
@@ -16,9 +17,10 @@ internal sealed class StartedGame : IDisposable
         Session = GameApp.Start(Host.World, new GameStartOptions
         {
             AssetsDirectory = TestAssets.Directory,
-            Store = dataDirectory == null ? store ?? new MemoryPreferenceStore() : null,
-            DataDirectory = dataDirectory,
+            Store = store ?? (dataDirectory == null ? new MemoryPreferenceStore() : null),
             Ads = ads,
+            DeviceLanguage = () => deviceLanguage,
+            DataDirectory = dataDirectory,
         });
         Store = Session.Store;
         if (runToBoard && !Host.RunUntil(() => LoadingManager.Instance is { IsLoading: false } && BoardIsActive, 10))
