@@ -34,6 +34,8 @@ public static class GameApp
         if (options.LoadSprites) RequireSprites(world.Graphics.Sprites, content);
 
         var (store, ownsStore, report) = OpenStore(options);
+        var watch = new SaveWatch(store);
+        world.AddSystem(watch);
         if (options.ResetProgress)
         {
             store.DeleteAll();
@@ -58,7 +60,7 @@ public static class GameApp
         PlayerData.DefaultLanguage = language.CurrentCode;
 
         var notice = StoreNotice(report);
-        world.AddSystem(new SaveWatch(store, notice));
+        watch.Tell(notice);
         var session = new GameSession(world, content, language, sounds, store, ownsStore, notice)
         {
             Ads = options.Ads,

@@ -17,20 +17,25 @@ public sealed class SaveWatch : IFrameSystem
     private readonly string _folder;
     private double _lastCheckpoint;
     private bool _toldFailure;
+    private PreferenceFailureKind? _failure;
 
-    public SaveWatch(IPreferenceStore store, string? notice)
+    /// <summary>Watches <paramref name="store"/> from now on; made right after the store opens, so that no refusal
+    /// (a reset of the progress, the first writes of the load) goes unnoticed.</summary>
+    public SaveWatch(IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        if (notice != null) _pending.Add(notice);
         _folder = store is SqlitePreferenceStore disk ? disk.DataDirectory : "the save folder";
         if (store is SqlitePreferenceStore sqlite) sqlite.OperationFailed += OnFailed;
     }
 
+    /// <summary>Shows <paramref name="notice"/> once the game is ready for it.</summary>
+    public void Tell(string? notice)
+    {
+        if (notice != null) _pending.Insert(0, notice);
+    }
+
     /// <inheritdoc/>
     public FramePhase Phase => FramePhase.AfterUpdate;
-
-    /// <summary>Texts waiting for the message service.</summary>
-    public IReadOnlyList<string> Pending => _pending;
 
     /// <inheritdoc/>
     public void Tick(World world)
@@ -40,6 +45,12 @@ public sealed class SaveWatch : IFrameSystem
         {
             _lastCheckpoint = now;
             if (PlayerData.IsLoaded) PlayerData.CheckpointAmounts();
+        }
+        if (_failure is { } kind)
+        {
+            // Made here, not when the write failed: the texts may not have been loaded yet then.
+            _failure = null;
+            _pending.Add(Format(FailureText(kind), _folder));
         }
         if (_pending.Count == 0 || !ApplicationManager.IsGameReady || MessageManager.Instance is not { } messages) return;
         // A box that stays until it is closed: the player may be looking elsewhere when it comes.
@@ -55,14 +66,15 @@ public sealed class SaveWatch : IFrameSystem
         if (_toldFailure || operation == PreferenceOperation.Backup && kind == PreferenceFailureKind.Other) return;
         _toldFailure = true;
         Console.Error.WriteLine($"save: progress can't be saved: {_folder} {PreferenceFailure.Describe(kind)} ({error.Message})");
-        var format = kind switch
-        {
-            PreferenceFailureKind.ReadOnly => ApplicationLanguage.Text_description_save_read_only,
-            PreferenceFailureKind.Full => ApplicationLanguage.Text_description_save_full,
-            _ => ApplicationLanguage.Text_description_save_failed,
-        };
-        _pending.Add(Format(format, _folder));
+        _failure = kind;
     }
+
+    private static string FailureText(PreferenceFailureKind kind) => kind switch
+    {
+        PreferenceFailureKind.ReadOnly => ApplicationLanguage.Text_description_save_read_only,
+        PreferenceFailureKind.Full => ApplicationLanguage.Text_description_save_full,
+        _ => ApplicationLanguage.Text_description_save_failed,
+    };
 
     internal static string Format(string format, string value)
     {
