@@ -9,6 +9,35 @@ public class AudioSourceTests
         => new(name, new float[(int)(seconds * 8000) * channels], channels, 8000);
 
     [Fact]
+    public void The_headless_host_keeps_no_commands_unless_asked_and_then_only_the_latest()
+    {
+        using var host = new HeadlessHost();
+        var source = host.World.Create("sfx").AddComponent<AudioSource>();
+        var tap = Clip("Tap", 0.1f);
+        source.Clip = Clip("Theme", 1f);
+        source.Loop = true;
+        source.Play();
+        for (var i = 0; i < 50; i++)
+        {
+            source.PlayOneShot(tap);
+            host.Step();
+        }
+        Assert.Empty(host.Audio.Events);
+        // What is sounding is still followed.
+        Assert.True(host.Audio.IsSounding("Theme", host.World.Time.UnscaledTime));
+
+        host.Audio.StartRecording(capacity: 8);
+        for (var i = 0; i < 50; i++)
+        {
+            source.PlayOneShot(tap);
+            host.Step();
+        }
+        Assert.InRange(host.Audio.Events.Count, 1, 8);
+        // The newest command (of the last frame) is kept; the oldest went.
+        Assert.Equal(host.World.Time.FrameCount - 1, host.Audio.Events[^1].Frame);
+    }
+
+    [Fact]
     public void Plays_and_one_shots_are_recorded_with_time_and_volume_and_one_shots_overlap()
     {
         using var host = new HeadlessHost(recordAudio: true);
