@@ -21,6 +21,8 @@ public static class HudScene
         world.Instantiate(new Prefab("AdsManager", root => root.AddComponent<AdsManager>().Mode = ads));
         world.Instantiate(new Prefab("MessageManager", root => HudMessages.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("ShopManager", root => HudShopScreen.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("Boosts", root => HudBoostScene.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("OfflineManager", root => HudOfflinePanel.Build(new HudWidgets(world), root, session.Content.OfflineData)));
         world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
     }
 }

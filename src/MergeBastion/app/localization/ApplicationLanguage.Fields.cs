@@ -35,7 +35,6 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_label_bonus_reward), static text => Text_label_bonus_reward = text),
         (nameof(Text_description_add_seconds), static text => Text_description_add_seconds = text),
         (nameof(Text_description_speed_in), static text => Text_description_speed_in = text),
-        (nameof(Text_description_timer_full), static text => Text_description_timer_full = text),
         (nameof(Text_label_speed_up), static text => Text_label_speed_up = text),
         (nameof(Text_label_shop), static text => Text_label_shop = text),
         (nameof(Text_label_item), static text => Text_label_item = text),

@@ -32,7 +32,6 @@ public sealed partial class ApplicationLanguage
     public static string Text_label_bonus_reward = "";
     public static string Text_description_add_seconds = "";
     public static string Text_description_speed_in = "";
-    public static string Text_description_timer_full = "";
     public static string Text_label_speed_up = "";
     public static string Text_label_shop = "";
     public static string Text_label_item = "";

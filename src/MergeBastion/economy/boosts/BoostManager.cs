@@ -1,4 +1,6 @@
+using System.Numerics;
 using Bastion.Engine;
+using Bastion.Engine.UI;
 using MergeBastion.App.Pools;
 using MergeBastion.App.Sound;
 using static MergeBastion.App.Sound.AudioEnums;
@@ -27,8 +29,10 @@ public sealed partial class BoostManager : Singleton<BoostManager>, IDialog
 
     public bool IsEnable => transform_hub is { ActiveSelf: true };
 
-    protected override void OnSingletonAwake()
+    // The rows' pool fills as the scene wakes, so they are taken once everything is awake.
+    protected override void Start()
     {
+        HudLinks.Register(HudFeature.Boosts, this);
         if (boostData is not { } data || transform_grid_content is not { } grid) return;
         for (int i = 0; i < data.GetSize(); i++)
         {
@@ -36,15 +40,13 @@ public sealed partial class BoostManager : Singleton<BoostManager>, IDialog
                 continue;
             row.Init(data.GetBoost(i));
             go.Transform.SetParent(grid, false);
-            if (go.GetComponent<Bastion.Engine.UI.UIRect>() is { } rect)
-                rect.AnchoredPosition = new System.Numerics.Vector2(0f, -row_pitch * (boost_properties.Count + 0.5f));
-            go.Transform.LocalScale = System.Numerics.Vector3.One;
+            go.Transform.LocalScale = Vector3.One;
+            if (go.GetComponent<UIRect>() is { } rect)
+                rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -row_pitch * boost_properties.Count - rect.SizeDelta.Y * 0.5f);
             go.SetActive(true);
             boost_properties.Add(row);
         }
     }
-
-    protected override void Start() => HudLinks.Register(HudFeature.Boosts, this);
 
     public void EnableHud()
     {

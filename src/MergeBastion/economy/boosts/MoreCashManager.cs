@@ -36,6 +36,9 @@ public sealed partial class MoreCashManager : Singleton<MoreCashManager>, IDialo
     public bool IsEnable;
     public int _CurrentTime;
 
+    // The total as last written, beside the in-memory one the ticker counts down.
+    private int _storedTotal;
+
     protected override void OnSingletonAwake()
     {
         Restore();
@@ -98,6 +101,9 @@ public sealed partial class MoreCashManager : Singleton<MoreCashManager>, IDialo
 
     private void SaveTotal()
     {
+        // Nothing left and nothing stored: nothing to write.
+        if (_CurrentTime == 0 && _storedTotal == 0) return;
+        _storedTotal = _CurrentTime;
         PlayerData.TotalTimeMoreCash = _CurrentTime;
         PlayerData._LastTimeForMoreCash = Helper.GetUtcTimeString();
         PlayerData.SaveTotalTimeMoreCash();
@@ -106,7 +112,8 @@ public sealed partial class MoreCashManager : Singleton<MoreCashManager>, IDialo
 
     private void Restore()
     {
-        _CurrentTime = BoostClock.Remaining(PlayerData.TotalTimeMoreCash, PlayerData._LastTimeForMoreCash, MaxTime);
+        _storedTotal = PlayerData.TotalTimeMoreCash;
+        _CurrentTime = BoostClock.Remaining(_storedTotal, PlayerData._LastTimeForMoreCash, MaxTime);
         SaveTotal();
         SetRunning(_CurrentTime > 0);
         RefreshCountdown();

@@ -8,6 +8,9 @@ namespace MergeBastion;
 
 public sealed partial class SpeedUpManager
 {
+    /// <summary>In front of the board and what is dragged over it.</summary>
+    public const float CelebrationDepth = -4f;
+
     private event Action<bool>? HandleStateSpeedUpHub;
     private event Action<string>? HandleStateSpeedUpTime;
 
@@ -31,7 +34,7 @@ public sealed partial class SpeedUpManager
         // The first speed-up started from the panel is celebrated as it closes.
         if (IsDisplaySpeedUp && IsReadyToUse && PoolExtension.GetPool(PoolId.FxUIDisplaySpeedUp, false) is { } fx)
         {
-            fx.Transform.Position = Vector3.Zero;
+            fx.Transform.Position = new Vector3(0f, 0f, CelebrationDepth);
             fx.SetActive(true);
         }
         IsDisplaySpeedUp = false;

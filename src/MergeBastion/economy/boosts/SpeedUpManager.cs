@@ -24,6 +24,9 @@ public sealed partial class SpeedUpManager : Singleton<SpeedUpManager>, IDialog
     public bool IsDisplaySpeedUp;
     public int _CurrentTime;
 
+    // The total as last written, beside the in-memory one the ticker counts down.
+    private int _storedTotal;
+
     /// <summary>The panel is open.</summary>
     public static bool IsEnabled;
 
@@ -88,7 +91,7 @@ public sealed partial class SpeedUpManager : Singleton<SpeedUpManager>, IDialog
         this.PlayAudioSound(SoundId.TapOnButton);
         if (IsFullForPurchase())
         {
-            this.ShowMessage(ApplicationLanguage.Text_description_timer_full);
+            this.ShowMessage(ApplicationLanguage.Text_label_maxed);
             return;
         }
         if (ApplicationManager.Instance is not { } app || !app.IsMinusCurrency(GameConfig._DiamondBuySpeedUp, 0, CurrencyId.Diamonds))
@@ -104,6 +107,9 @@ public sealed partial class SpeedUpManager : Singleton<SpeedUpManager>, IDialog
     // The saved total and its stamp always agree, so whatever happens next deducts the time away exactly once.
     private void SaveTotal()
     {
+        // Nothing left and nothing stored: nothing to write.
+        if (_CurrentTime == 0 && _storedTotal == 0) return;
+        _storedTotal = _CurrentTime;
         PlayerData.TotalTimeSpeedUp = _CurrentTime;
         PlayerData._LastTimeForSpeedUp = Helper.GetUtcTimeString();
         PlayerData.SaveTotalTimeSpeedUp();
@@ -112,7 +118,8 @@ public sealed partial class SpeedUpManager : Singleton<SpeedUpManager>, IDialog
 
     private void Restore()
     {
-        _CurrentTime = BoostClock.Remaining(PlayerData.TotalTimeSpeedUp, PlayerData._LastTimeForSpeedUp, MaxTime);
+        _storedTotal = PlayerData.TotalTimeSpeedUp;
+        _CurrentTime = BoostClock.Remaining(_storedTotal, PlayerData._LastTimeForSpeedUp, MaxTime);
         SaveTotal();
         SetRunning(_CurrentTime > 0);
         RefreshCountdown();

@@ -48,7 +48,7 @@ public sealed class UISpeedUpManager : Component
         _LabelFree?.SetText(ApplicationLanguage.Text_label_free);
         _LabelSpeedUp?.SetText(ApplicationLanguage.Text_label_speed_up);
         _DescriptionSpeedIn?.SetText(Fill(ApplicationLanguage.Text_description_speed_in, PercentFaster));
-        _TextDiamondsFull?.SetText(ApplicationLanguage.Text_description_timer_full);
+        _TextDiamondsFull?.SetText(ApplicationLanguage.Text_label_maxed);
     }
 
     public void RefreshTime(string time, float fill, bool full)
