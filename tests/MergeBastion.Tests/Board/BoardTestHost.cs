@@ -22,7 +22,7 @@ internal sealed class BoardTestHost : IDisposable
     /// <param name="store">A store to start on (a restart); a fresh one when null.</param>
     /// <param name="installLinks">Registers stand-ins for the managers around the board before it starts.</param>
     public BoardTestHost(int playerLevel = 1, bool tutorialDone = true, IPreferenceStore? store = null,
-        Action? installLinks = null)
+        Action? installLinks = null, DateTime? startUtc = null)
     {
         BoardLinks.Reset();
         installLinks?.Invoke();
@@ -32,7 +32,7 @@ internal sealed class BoardTestHost : IDisposable
             Store.SetInt(PlayerKeys.Level, playerLevel);
             if (tutorialDone) Store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
         }
-        _game = new StartedGame(Store, runToBoard: true);
+        _game = new StartedGame(Store, runToBoard: true, startUtc: startUtc);
         if (!Host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 5))
             throw new InvalidOperationException("The board did not start.");
         Board = GameManager.Instance!;
