@@ -21,6 +21,8 @@ internal sealed class TimeAwayGame : IDisposable
         Store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
         if (earning)
             foreach (var (x, y, itemLevel) in EarningBoard) Store.SetInt(PlayerKeys.Cell(x, y), itemLevel);
+        // Unless a test says otherwise the game was open a moment ago: the seconds of loading are no time away.
+        Store.SetString(PlayerKeys.TimeOnline, At(60));
         save?.Invoke(Store);
         Game = new HudGame(store: Store, startUtc: Start);
     }
