@@ -40,6 +40,7 @@ internal sealed class TimeAwayGame : IDisposable
     public void Restart(double secondsAway)
     {
         var closed = Now;
+        Game.Host.Quit();
         Game.Dispose();
         Game = new HudGame(store: Store, startUtc: closed.AddSeconds(secondsAway));
     }

@@ -51,7 +51,6 @@ public sealed partial class BoostManager : Singleton<BoostManager>, IDialog
     public void EnableHud()
     {
         if (IsEnable) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, transform_hub, scalers);
         GetSteadyProfit(out double perSec, out int unit);
         foreach (var row in boost_properties) row.Refresh(perSec, unit);

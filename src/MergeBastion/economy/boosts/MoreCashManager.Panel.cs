@@ -11,7 +11,6 @@ public sealed partial class MoreCashManager
     public void EnableHud()
     {
         if (IsEnable) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, transform_hub, scalers);
         IsEnable = true;
         text_watch_ads?.SetText(ApplicationLanguage.Text_label_gimme_that);

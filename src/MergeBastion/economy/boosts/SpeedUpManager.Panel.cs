@@ -17,7 +17,6 @@ public sealed partial class SpeedUpManager
     public void EnableHud()
     {
         if (_UiSpeedUpManager is not { } ui || ui.IsEnable) return;
-        AdManagerExtension.AddInterstitialCount();
         DialogContract.Open(this, ui._TransformSpeedUpHud, ui.scalers);
         ui.IsEnable = true;
         ui.RefreshLanguage();

@@ -48,11 +48,8 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         if (_reward.IsPending) return;
         double away = Helper.GetSecondsSince(PlayerData._LastTimeOnline);
         double seconds = _OfflineData is { _OfflineProperties.Length: > 0 } table ? table.GetMaxSeconds(away) : 0d;
-        if (!(seconds > 0d) || (Math.Floor(profitPerSec) == 0d && profitUnit == 0))
-        {
-            PlayerData.SaveLastTimeOnline();
-            return;
-        }
+        // Nothing to pay: the stored time stays, and the next pause or close writes a new one.
+        if (!(seconds > 0d) || (Math.Floor(profitPerSec) == 0d && profitUnit == 0)) return;
         int hours = (int)(seconds / 3600d);
         EffectiveSeconds = seconds * _OfflineData!.GetPercentProfit(hours);
         _RevenueOffline = 0d;
@@ -127,13 +124,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
             EnableOfflineProfit(earnings.SteadyProfitPerSec, earnings.SteadyProfitUnit);
     }
 
-    // Time played is not time away: the next start counts from the moment the game closed.
-    protected override void OnApplicationQuit()
-    {
-        Settle(fly: false);
-        PlayerData._LastTimeOnline = Helper.GetUtcTimeString();
-        PlayerData.SaveLastTimeOnline();
-    }
+    protected override void OnApplicationQuit() => Settle(fly: false);
 
     private void Multiply(int times)
     {
@@ -147,7 +138,6 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
     private void OpenDialog()
     {
         if (_UiOfflineManager is not { } ui) return;
-        AdManagerExtension.AddInterstitialCount();
         ui.Show(this);
         DialogContract.Open(this, ui._TransformBonusHud, ui.scalers);
         this.PlayAudioSound(SoundId.WelcomeBackDialog);
