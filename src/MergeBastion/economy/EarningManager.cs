@@ -96,6 +96,8 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         profit_unit = 0;
         gameData?.GetProfit(AbilityId.IncreaseEarnCoins, out profit_data, out profit_unit);
         RefreshRealProfit();
+        // A boost starting or ending changes the shown profit without any item moving.
+        BoardLinks.Hud?.UpdateTextProfitPerSec();
     }
 
     /// <summary>Adds the equipment's percentage and the timed coin multipliers to a scaled amount, in place.</summary>

@@ -20,8 +20,8 @@ internal static class HudBoostMoreCash
         manager.time_process_bar = w.Bar("BarFill", body, "bar_fill", 140, 440, 680, 52);
         manager.text_time_duration = w.Text("Time", body, 130, 430, 700, 72, 40, outline: 3f);
 
-        var watch = HudBoostDialog.IconButton(w, body, "Watch", "button_green", "icon_ads", 260, 550, 440, 150,
-            manager.InteractWatchAds, out var label);
+        var watch = HudBoostDialog.IconButton(w, body, "Watch", "button_green", "icon_ads", 210, 550, 540, 150,
+            manager.InteractWatchAds, out var label, size: 44);
         manager.text_watch_ads = label;
         manager.button_watch_ads = watch.GameObject.GetComponent<Bastion.Engine.UI.UIButton>();
         manager.text_watch_later = w.Text("Later", body, 60, 720, 840, 56, 34, color: HudPalette.Muted);

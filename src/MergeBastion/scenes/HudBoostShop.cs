@@ -21,7 +21,7 @@ internal static class HudBoostShop
         var manager = root.AddComponent<BoostManager>();
         manager.boostData = data;
         manager.row_pitch = RowPitch;
-        float height = 420 + RowPitch * data.GetSize();
+        float height = 340 + RowPitch * data.GetSize();
         var frame = HudBoostDialog.Build(w, root.Transform, "BoostScreen", 960, height, manager.InteractClose);
         manager.transform_hub = frame.Screen;
         manager.scalers = [frame.Body];
@@ -38,8 +38,8 @@ internal static class HudBoostShop
         var row = go.AddComponent<BoostManager.BoostProperty>();
         w.Sliced("Back", go.Transform, "button_grey", 0, 0, RowWidth, RowHeight, HudPalette.PaperShade);
         row.icon = w.Image("Icon", go.Transform, null, 24, 30, 150, 150, preserveAspect: true);
-        row.description_jump_time = w.Text("Jump", go.Transform, 196, 34, 380, 64, 40, TextAlignment.MiddleLeft, HudPalette.Ink);
-        row.description_value_coins = w.Text("Coins", go.Transform, 196, 104, 380, 64, 38, TextAlignment.MiddleLeft, HudPalette.Gold,
+        row.description_jump_time = w.Text("Jump", go.Transform, 190, 34, 390, 64, 33, TextAlignment.MiddleLeft, HudPalette.Ink);
+        row.description_value_coins = w.Text("Coins", go.Transform, 190, 104, 390, 64, 38, TextAlignment.MiddleLeft, HudPalette.Gold,
             outline: 3f);
         var buy = w.Sliced("Buy", go.Transform, "button_green", 590, 36, 230, 138);
         w.Image("Diamond", buy.Transform, "diamond", 18, 30, 70, 70, preserveAspect: true);

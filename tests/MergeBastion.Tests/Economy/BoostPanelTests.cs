@@ -67,7 +67,7 @@ public sealed class BoostPanelTests
     [Fact]
     public void The_more_cash_video_triples_earnings_and_is_offered_again_below_450_seconds()
     {
-        using var away = new TimeAwayGame(earning: false);
+        using var away = new TimeAwayGame();
         var game = away.Game;
         var more = MoreCashManager.Instance!;
         Open(game, "MoreCash");
@@ -76,6 +76,11 @@ public sealed class BoostPanelTests
         game.Host.RunSeconds(0.3);
         Assert.InRange(more._CurrentTime, 899, 900);
         Assert.Equal(2f, Contains.MultiRewardFromCoins);
+        var earnings = EarningManager.Instance!;
+        Assert.Equal(3 * TimeAwayGame.Cash(earnings.SteadyProfitPerSec, earnings.SteadyProfitUnit),
+            TimeAwayGame.Cash(earnings.ProfitPerSec, earnings.ProfitUnit), 1e-6);
+        Assert.Equal(ApplicationLanguage.Text_description_earning_each_sec.Replace("{0}", earnings.GetProfitPerSec()),
+            game.Hud._TextProfitPerSec!.Text);
         Assert.False(more.button_watch_ads!.Interactable);
         var hub = HudGame.Find(game.Hud.Transform, "MoreCash").GameObject.GetComponent<UIMoreCashHub>()!;
         Assert.True(hub._TransformTimeProcess!.ActiveSelf);
