@@ -176,4 +176,23 @@ public sealed class OfflineRevenueTests
 
         Assert.InRange(Offline.EffectiveSeconds, 120 * 0.3, 124 * 0.3);
     }
+
+    [Theory]
+    [InlineData(true, 2, "wheel opened")]
+    [InlineData(true, 1, "")]
+    [InlineData(false, 2, "")]
+    public void Claiming_opens_the_lucky_wheel_once_it_is_unlocked_and_a_spin_is_left(bool claim, int level, string expected)
+    {
+        using var away = new TimeAwayGame(store => store.SetString(PlayerKeys.TimeOnline, TimeAwayGame.At(-3 * 3600)), level: level);
+        var calls = new List<string>();
+        HudLinks.Register(HudFeature.LuckyWheel, new SampleDialog("wheel", calls));
+        away.Game.SetCoins(100);
+        away.Game.Host.RunSeconds(0.3);
+
+        if (claim) away.Game.Click(HudGame.Find(Offline.Transform, "Claim"));
+        else away.Game.App.SetDialog(new SampleDialog("other", calls));
+        away.Game.Host.Step();
+
+        Assert.Equal(expected, string.Join(",", calls.Where(c => c.StartsWith("wheel", StringComparison.Ordinal))));
+    }
 }
