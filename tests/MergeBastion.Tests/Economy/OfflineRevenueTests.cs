@@ -13,6 +13,10 @@ public sealed class OfflineRevenueTests
     private static double SteadyProfit =>
         TimeAwayGame.Cash(EarningManager.Instance!.SteadyProfitPerSec, EarningManager.Instance.SteadyProfitUnit);
 
+    // A sound's clips are numbered variants of its name.
+    private static int Sounds(TimeAwayGame away, string sound) =>
+        away.Game.Host.Audio.Plays().Count(p => p.ClipName?.StartsWith(sound + "_", StringComparison.Ordinal) == true);
+
     private static TimeAwayGame AwayFor(double seconds, Action<Bastion.Engine.Preferences.IPreferenceStore>? save = null) =>
         new(store =>
         {
@@ -75,6 +79,7 @@ public sealed class OfflineRevenueTests
         away.Game.SetDiamonds(diamonds);
         double before = TimeAwayGame.Coins, revenue = Revenue;
         away.Game.Host.RunSeconds(0.3);
+        Assert.Equal(1, Sounds(away, "welcome_back_dialog"));
 
         away.Game.Click(HudGame.Find(Offline.Transform, button));
         away.Game.Host.RunSeconds(1.5);
@@ -86,6 +91,7 @@ public sealed class OfflineRevenueTests
         Assert.False(away.Game.App.IsDialogEnable);
         Assert.Equal(diamondsAfter, PlayerData.Diamonds);
         Assert.Equal(before + times * revenue, TimeAwayGame.Coins, revenue * 0.02);
+        Assert.Equal(1, Sounds(away, "offline_get_coins"));
     }
 
     [Fact]
