@@ -25,6 +25,7 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     public int _RealProfitUnit;
 
     private Action<object?>? _onUpdateEarningCoins;
+    private Action<object?>? _onRefreshUpgradeItems;
 
     public double ProfitPerSec => _RealProfitPerSec;
     public int ProfitUnit => _RealProfitUnit;
@@ -45,6 +46,8 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         _onUpdateEarningCoins = OnUpdateEarningCoins;
         this.RegisterActionEvent(ActionID.UpdateEarningCoins, _onUpdateEarningCoins);
         OnUpdateEarningCoins(null);
+        _onRefreshUpgradeItems = _ => RebuildProfit();
+        this.RegisterActionEvent(ActionID.RefreshUpgradeItems, _onRefreshUpgradeItems);
         BoardLinks.Earnings = this;
     }
 
@@ -52,6 +55,8 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     {
         if (_onUpdateEarningCoins != null)
             this.RemoveActionEvent(ActionID.UpdateEarningCoins, _onUpdateEarningCoins);
+        if (_onRefreshUpgradeItems != null)
+            this.RemoveActionEvent(ActionID.RefreshUpgradeItems, _onRefreshUpgradeItems);
         if (ReferenceEquals(BoardLinks.Earnings, this)) BoardLinks.Earnings = null;
     }
 
@@ -88,6 +93,24 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         GetBaseRate(data, out double rate, out int unit);
         Helper.MinusValue(_ProfitPerSec, _ProfitUnit, rate, unit, ref _ProfitPerSec, ref _ProfitUnit);
         RefreshRealProfit();
+    }
+
+    /// <summary>
+    /// Sums the registered items again at their current upgrade levels. An item upgrade changes the rate of items
+    /// already counted, which a later removal would subtract at the new rate; the offline revenue, the time jumps and
+    /// the bonus all read this sum.
+    /// </summary>
+    public void RebuildProfit()
+    {
+        _ProfitPerSec = 0d;
+        _ProfitUnit = 0;
+        for (var i = 0; i < _DataInMining.Count; i++)
+        {
+            GetBaseRate(_DataInMining[i], out double rate, out int unit);
+            Helper.AddValue(ref _ProfitPerSec, ref _ProfitUnit, rate, unit);
+        }
+        RefreshRealProfit();
+        BoardLinks.Hud?.UpdateTextProfitPerSec();
     }
 
     public void OnUpdateEarningCoins(object? obj)
