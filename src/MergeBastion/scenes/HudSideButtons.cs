@@ -15,9 +15,10 @@ internal static class HudSideButtons
         hud.FxSpeedUp = Glow(w, top, 14, 256, HudPalette.Cyan);
         var speedUp = Round(w, top, "SpeedUp", 14, 256, "icon_speed_up", hud.OpenSpeedUp);
         hud.transform_speed_up_button = speedUp.Transform;
+        HudBoostHubs.SpeedUp(w, speedUp);
 
         hud.FxMultiCoins = Glow(w, top, 14, 376, HudPalette.Gold);
-        Round(w, top, "MoreCash", 14, 376, "icon_more_cash", hud.InteractMoreCash);
+        HudBoostHubs.MoreCash(w, Round(w, top, "MoreCash", 14, 376, "icon_more_cash", hud.InteractMoreCash));
 
         hud.FxX5Coins = Glow(w, top, 14, 496, HudPalette.GoldLight);
         Round(w, top, "Boosts", 14, 496, "icon_time_jump", hud.InteractBoostShop);

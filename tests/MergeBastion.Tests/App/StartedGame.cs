@@ -8,12 +8,12 @@ namespace MergeBastion.Tests.App;
 internal sealed class StartedGame : IDisposable
 {
     public StartedGame(IPreferenceStore? store = null, bool runToBoard = false, AdMode ads = AdMode.Instant,
-        string deviceLanguage = "en", string? dataDirectory = null)
+        string deviceLanguage = "en", string? dataDirectory = null, DateTime? startUtc = null)
     {
         AppServices.Reset();
         Helper.ClearLog();
         Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(startUtc: startUtc);
         Session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = TestAssets.Directory, Store = Store, Ads = ads, DeviceLanguage = () => deviceLanguage, DataDirectory = dataDirectory });
         if (runToBoard && !Host.RunUntil(() => LoadingManager.Instance is { IsLoading: false } && BoardIsActive, 10))
             throw new InvalidOperationException("The game scene did not come in.");
