@@ -57,7 +57,7 @@ RECTS = {
     "right_button_2": (954, 390, 112, 112, "button_round", "lucky wheel (icon_wheel)"),
     "right_button_3": (954, 520, 112, 112, "button_round", "free diamonds (icon_diamonds)"),
     "bonus_lane": (140, 300, 800, 150, None, "the bonus carrier patrols here (turning points x 140 and 940)"),
-    "banner": (90, 330, 900, 225, "banner", "new wave / game over; boss warning uses the same place"),
+    "banner": (90, 300, 900, 225, "banner", "new wave / game over; boss warning uses the same place"),
     "board": (BOARD_X, BOARD_Y, BOARD_W, BOARD_H, "bg_board", "cells start at (176, 854)"),
     "shop_button": (20, 1774, 236, 132, "button_blue", "icon_shop; item shop"),
     "buy_box": (280, 1768, 520, 144, "button_green", "arrows, item icon, level and price; see below"),
