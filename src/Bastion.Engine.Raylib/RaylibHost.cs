@@ -12,7 +12,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Bastion.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in the desktop window. Each frame: window and focus events, pointer input, one world step,
+/// Runs a world in the desktop window. Each frame: window events, pointer and keyboard input, one world step,
 /// audio commands, draw-list collection, drawing into the game's render texture, presenting (which paces the loop
 /// to <see cref="ScreenInfo.TargetFrameRate"/>). Sprites and font are rasterized for the window's size and again
 /// when the window settles at a size that needs finer (or much coarser) pictures.
@@ -46,6 +46,8 @@ public sealed class RaylibHost : IDisposable
             world.Screen.Resize(box.Width, box.Height);
             _builder = new AtlasBuilder(new AtlasCache(settings.CacheFolder ?? AtlasCache.DefaultFolder()), settings.Log);
             (_fontFile, _fontDescription) = FontLocator.Locate(settings.FontSetting);
+            // Outlines read a distance channel that only the glyph shader understands; without it they are copies.
+            using (var probe = GlyphShader.Load()) _glyphShaderWorks = probe != null;
             settings.Log($"font: {_fontDescription}");
             Renderer = new RaylibRenderer(
                 SpriteAtlas.Create(world.Graphics.Sprites, AtlasScaleFor(box.Height), _builder),
@@ -64,6 +66,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The renderer, with the figures of the last frame.</summary>
     public RaylibRenderer Renderer { get; }
+
+    private readonly bool _glyphShaderWorks;
 
     /// <summary>Fills the draw list from the world each frame (the engine's collector unless replaced).</summary>
     public Action<World, DrawList> Collect { get; set; } = new RenderCollector().Collect;
@@ -102,6 +106,7 @@ public sealed class RaylibHost : IDisposable
             // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
             var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
+            KeyboardFeed.Report(_world.Keyboard);
             var t1 = Stopwatch.GetTimestamp();
             _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
             var t2 = Stopwatch.GetTimestamp();
@@ -198,7 +203,8 @@ public sealed class RaylibHost : IDisposable
     private FontFace LoadFont(int height)
     {
         var k = height / 1920f;
-        return FontFace.Load(_fontFile, _fontDescription, _glyphs, 40f * k, 120f * k, _settings.Log);
+        return FontFace.Load(_fontFile, _fontDescription, _glyphs, 40f * k, 120f * k, _settings.Log,
+            distanceField: _glyphShaderWorks);
     }
 
     /// <summary>Atlas pixels per reference pixel for a game area this high, in steps of 1/8.</summary>

@@ -78,6 +78,9 @@ public sealed class World : IDisposable
     /// <summary>The pointer.</summary>
     public PointerInput Pointer { get; } = new();
 
+    /// <summary>The keyboard, latched with the pointer.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
     /// <summary>The drawing surface.</summary>
     public ScreenInfo Screen { get; } = new();
 
@@ -221,6 +224,7 @@ public sealed class World : IDisposable
             // Waits yielded from this frame's start steps count from the next frame, like every other wait.
             Scheduler.BeginFrame();
             Pointer.Latch();
+            Keyboard.Latch();
             TickSystems(FramePhase.AfterInput);
             Lifecycle.RunStarts();
             Scheduler.Tick(Segment.Update, Time.DeltaTime, Time.UnscaledDeltaTime);
@@ -244,6 +248,17 @@ public sealed class World : IDisposable
         if (IsPaused == paused) return;
         IsPaused = paused;
         ForEachLiveComponent(paused ? ComponentStep.OnApplicationPause : ComponentStep.OnApplicationResume);
+    }
+
+    /// <summary>
+    /// The app is quitting on its own or by the window's close: it goes to the background first, so every component
+    /// settles what it settles there, then quits.
+    /// </summary>
+    public void Quit()
+    {
+        if (_disposed) return;
+        NotifyPause(true);
+        Dispose();
     }
 
     /// <summary>The app is quitting: every component hears it, then everything is destroyed.</summary>

@@ -45,6 +45,9 @@ public sealed record DesktopOptions
     /// <summary>Font file to draw text with.</summary>
     public string? Font { get; init; }
 
+    /// <summary>How rewarded videos, the banner and interstitials are provided.</summary>
+    public AdMode Ads { get; init; } = AdMode.Simulated;
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 }

@@ -22,6 +22,8 @@ public static class OptionsParser
           --contact-sheet FILE   write every sprite with its name into a PNG file, then exit
           --check-png FILE       exit 0 if FILE is a PNG with more than one colour, else 1
           --font FILE            draw text with this font file
+          --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
+                                 off (never available) or fail (every load fails); no ad network is used
           --help                 show this text
         """;
 
@@ -54,6 +56,7 @@ public static class OptionsParser
                 "--contact-sheet" => o with { ContactSheet = NonEmpty(arg, Value()) },
                 "--check-png" => o with { CheckPng = NonEmpty(arg, Value()) },
                 "--font" => o with { Font = NonEmpty(arg, Value()) },
+                "--ads" => o with { Ads = ParseAds(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };
@@ -80,6 +83,15 @@ public static class OptionsParser
         => double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
             ? s
             : throw new UsageException($"{arg} wants a positive number of seconds, not '{value}'");
+
+    private static AdMode ParseAds(string arg, string value) => value switch
+    {
+        "simulated" => AdMode.Simulated,
+        "instant" => AdMode.Instant,
+        "off" => AdMode.Off,
+        "fail" => AdMode.Fail,
+        _ => throw new UsageException($"{arg} wants simulated, instant, off or fail, not '{value}'"),
+    };
 
     private static (int, int) ParseSize(string arg, string value)
     {

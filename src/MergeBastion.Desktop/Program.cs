@@ -111,6 +111,7 @@ public static class Program
             AssetsDirectory = assets,
             DataDirectory = options.DataDir,
             ResetProgress = options.ResetProgress,
+            Ads = options.Ads,
         });
         if (session.StoreNotice is { } notice) Console.Error.WriteLine($"save: {notice}");
         return session;
@@ -124,7 +125,7 @@ public static class Program
         if (options.Seconds is { } s) host.RunSeconds(s);
         else host.RunFrames(options.Frames ?? 600);
         Console.WriteLine($"headless: {host.World.Time.FrameCount} frames, {host.World.Objects.Count} objects, scene {host.World.Scenes.ActiveScene}");
-        host.Dispose();
+        host.Quit();
         return 0;
     }
 
@@ -148,7 +149,8 @@ public static class Program
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
-        world.Dispose();
+        // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.
+        world.Quit();
         session?.Dispose();
         return 0;
     }

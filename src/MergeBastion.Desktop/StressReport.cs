@@ -5,7 +5,8 @@ namespace MergeBastion.Desktop;
 
 /// <summary>
 /// Prints, once a second, the frame rate, the draw calls and the managed bytes allocated per frame. After three
-/// reports at the target frame rate it lifts the cap, so that the following reports show the headroom.
+/// reports at the target frame rate it lifts the cap, so that the following reports show the headroom; after three
+/// more it turns text outlines off and back on every three reports, so that their cost shows side by side.
 /// </summary>
 public sealed class StressReport
 {
@@ -35,8 +36,10 @@ public sealed class StressReport
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
         var s = host.Renderer.LastFrame;
         var paced = host.World.Screen.TargetFrameRate > 0 ? $"target {host.World.Screen.TargetFrameRate}" : "uncapped";
+        var outlines = host.Renderer.Outlines ? "outlines on" : "outlines off";
         if (++_reports == 3) host.World.Screen.TargetFrameRate = 0;
-        Console.WriteLine($"stress ({paced}): {frames / elapsed:0.0} fps, {s.Sprites} sprites, {s.Texts} texts, {s.Quads} quads, " +
+        if (_reports >= 6 && _reports % 3 == 0) host.Renderer.Outlines = !host.Renderer.Outlines;
+        Console.WriteLine($"stress ({paced}, {outlines}): {frames / elapsed:0.0} fps, {s.Sprites} sprites, {s.Texts} texts, {s.Quads} quads, " +
                           $"{s.DrawCalls} draw calls ({s.TextureSwitches} texture switches), " +
                           $"{bytes} managed bytes over {frames} frames ({(double)bytes / frames:0.#} per frame)");
         var t = _timings / frames;

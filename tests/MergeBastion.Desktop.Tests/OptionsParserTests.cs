@@ -18,6 +18,15 @@ public class OptionsParserTests
     }
 
     [Theory]
+    [InlineData(null, AdMode.Simulated)]
+    [InlineData("simulated", AdMode.Simulated)]
+    [InlineData("instant", AdMode.Instant)]
+    [InlineData("off", AdMode.Off)]
+    [InlineData("fail", AdMode.Fail)]
+    public void Reads_the_ad_mode(string? value, AdMode expected)
+        => Assert.Equal(expected, OptionsParser.Parse(value == null ? [] : ["--ads", value]).Ads);
+
+    [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--seconds", "-1")]
@@ -29,6 +38,8 @@ public class OptionsParserTests
     [InlineData("--bogus")]
     [InlineData("--frames", "5", "--seconds", "1")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--ads", "network")]
+    [InlineData("--ads")]
     public void Rejects_bad_arguments(params string[] args)
         => Assert.Throws<UsageException>(() => OptionsParser.Parse(args));
 }

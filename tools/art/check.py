@@ -32,7 +32,7 @@ def expected_names():
     names += ["cell", "cell_hidden", "cell_merge_outline", "delete_house", "badge"] + [f"digit_{d}" for d in range(10)]
     names += ["hub_coin", "hub_diamond", "hub_coca", "button_green", "button_blue", "button_orange", "button_red",
               "button_grey", "button_round", "arrow_left", "arrow_right", "arrow_up", "banner", "bar_back",
-              "bar_fill", "panel", "panel_header", "close", "tab", "tab_active"]
+              "bar_fill", "panel", "panel_header", "close", "ring", "tab", "tab_active"]
     names += ["icon_" + n for n in ("speed_up", "more_cash", "x5_coins", "box", "diamonds", "coins", "missions",
                                     "wheel", "settings", "shop", "ads", "lock", "sound", "music", "language",
                                     "notification", "battery", "time_jump", "offline", "level", "check")]

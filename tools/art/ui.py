@@ -163,6 +163,12 @@ def close():
     return s
 
 
+def ring():
+    s = Svg(256, 256, "countdown ring, white to be tinted; filled radially it shows the time left; pivot at the centre")
+    s.add(El("circle", cx=128, cy=128, r=110, fill="none", stroke=WHITE, stroke_width=28))
+    return s
+
+
 def tab(active):
     s = Svg(256, 112, ("active" if active else "inactive") + " tab; its bottom joins the panel; 9-slice, "
                       "borders 40 left and right")
@@ -353,6 +359,7 @@ def sprites():
     out["panel"] = panel()
     out["panel_header"] = panel_header()
     out["close"] = close()
+    out["ring"] = ring()
     out["tab"] = tab(False)
     out["tab_active"] = tab(True)
     out["wheel"] = wheel()

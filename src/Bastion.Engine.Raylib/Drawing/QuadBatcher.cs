@@ -108,22 +108,22 @@ internal sealed class QuadBatcher : IDisposable
             Quad(texture, tl, tr, br, bl, uv0, uv1, color);
             return;
         }
-        GlyphOutline(texture, tl, tr, br, bl, uv0, uv1, default, default, 0, color);
+        GlyphOutline(texture, tl, tr, br, bl, uv0, uv1, 0f, color);
     }
 
     /// <summary>
     /// The outline of a glyph: the glyph's quad grown by the outline width (corners, texture coordinates of the grown
-    /// quad), the glyph's own rectangle on the page (u0, v0, u1, v1), the ring radius in texture units and its taps.
+    /// quad) and that width in texels of the font page, which the page's distance channel turns into coverage.
     /// </summary>
     public void GlyphOutline(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uv0, Vector2 uv1,
-        Vector4 rect, Vector2 ring, int taps, Color color)
+        float outlineTexels, Color color)
     {
         var rgba = Pack(color);
         ref var v = ref Reserve(ref _glyphs, ref _glyphQuads, texture, glyphs: true);
-        Put(ref v, tl, uv0, rgba, rect, ring, taps);
-        Put(ref Unsafe.Add(ref v, 1), bl, new Vector2(uv0.X, uv1.Y), rgba, rect, ring, taps);
-        Put(ref Unsafe.Add(ref v, 2), br, uv1, rgba, rect, ring, taps);
-        Put(ref Unsafe.Add(ref v, 3), tr, new Vector2(uv1.X, uv0.Y), rgba, rect, ring, taps);
+        Put(ref v, tl, uv0, rgba, outlineTexels);
+        Put(ref Unsafe.Add(ref v, 1), bl, new Vector2(uv0.X, uv1.Y), rgba, outlineTexels);
+        Put(ref Unsafe.Add(ref v, 2), br, uv1, rgba, outlineTexels);
+        Put(ref Unsafe.Add(ref v, 3), tr, new Vector2(uv1.X, uv0.Y), rgba, outlineTexels);
     }
 
     private ref T Reserve<T>(ref T[] vertices, ref int quads, uint texture, bool glyphs)
@@ -153,20 +153,14 @@ internal sealed class QuadBatcher : IDisposable
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Put(ref GlyphVertex v, Vector2 p, Vector2 uv, uint rgba, Vector4 rect, Vector2 ring, int taps)
+    private static void Put(ref GlyphVertex v, Vector2 p, Vector2 uv, uint rgba, float outline)
     {
         v.X = p.X;
         v.Y = p.Y;
         v.U = uv.X;
         v.V = uv.Y;
         v.Rgba = rgba;
-        v.RectU0 = rect.X;
-        v.RectV0 = rect.Y;
-        v.RectU1 = rect.Z;
-        v.RectV1 = rect.W;
-        v.RingU = ring.X;
-        v.RingV = ring.Y;
-        v.Taps = taps;
+        v.Outline = outline;
     }
 
     // Bytes in memory order R, G, B, A, as the normalized colour attribute reads them.

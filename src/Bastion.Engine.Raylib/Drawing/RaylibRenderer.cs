@@ -34,6 +34,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The font; the host swaps it with the atlas.</summary>
     public FontFace Font { get; set; }
 
+    /// <summary>Whether text quads go through the glyph shader (needs the GL context).</summary>
+    public bool HasGlyphShader => _batcher.HasGlyphShader;
+
+    /// <summary>Draw the outlines of texts (on by default; the stress report measures without them too).</summary>
+    public bool Outlines { get; set; } = true;
+
     /// <summary>What the last frame drew.</summary>
     public FrameStats LastFrame { get; private set; }
 
@@ -173,7 +179,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 break;
             case DrawKind.Text:
                 // Laid out again only if the same text was drawn at another size since it was collected.
-                TextPainter.Draw(_batcher, c, m, Font, TextPainter.LayoutOf(c.Text!, c, Font));
+                TextPainter.Draw(_batcher, c, m, Font, TextPainter.LayoutOf(c.Text!, c, Font), Outlines);
                 break;
         }
     }

@@ -121,14 +121,13 @@ internal sealed class VertexStream : IDisposable
         _plain.Attribute(locs[(int)ShaderLocationIndex.VertexPosition], 2, GpuQuadBuffer.GlFloat, false, 0);
         _plain.Attribute(locs[(int)ShaderLocationIndex.VertexTexcoord01], 2, GpuQuadBuffer.GlFloat, false, 8);
         _plain.Attribute(locs[(int)ShaderLocationIndex.VertexColor], 4, GpuQuadBuffer.GlUnsignedByte, true, 16);
-        _glyphShader = GlyphShader.Load(Text.TextPainter.Ring8, Text.TextPainter.Ring16);
+        _glyphShader = GlyphShader.Load();
         if (_glyphShader is { } g)
         {
             _glyphs.Attribute(g.Position, 2, GpuQuadBuffer.GlFloat, false, 0);
             _glyphs.Attribute(g.TexCoord, 2, GpuQuadBuffer.GlFloat, false, 8);
             _glyphs.Attribute(g.Color, 4, GpuQuadBuffer.GlUnsignedByte, true, 16);
-            _glyphs.Attribute(g.Rect, 4, GpuQuadBuffer.GlFloat, false, 20);
-            _glyphs.Attribute(g.Ring, 3, GpuQuadBuffer.GlFloat, false, 36);
+            _glyphs.Attribute(g.Outline, 1, GpuQuadBuffer.GlFloat, false, 20);
         }
         _indices = LoadIndices();
     }

@@ -25,8 +25,10 @@ public static class FontBaker
     /// <summary>
     /// Bakes <paramref name="fontFile"/> at <paramref name="pixelSizes"/> (ascending). Sizes are dropped from the top
     /// until the page fits <paramref name="maxPageSize"/>. Throws <see cref="IOException"/> when the file is not a font.
+    /// With <paramref name="distanceField"/>, each glyph carries its outside distance (<see cref="GlyphDistance"/>).
     /// </summary>
-    public static unsafe FontAtlasImage Bake(byte[] fontFile, IReadOnlyList<int> codepoints, float[] pixelSizes, int maxPageSize = 4096)
+    public static unsafe FontAtlasImage Bake(byte[] fontFile, IReadOnlyList<int> codepoints, float[] pixelSizes, int maxPageSize = 4096,
+        bool distanceField = false)
     {
         var points = codepoints.Distinct().Order().ToArray();
         if (!points.Contains('?')) points = [.. points, '?'];
@@ -42,13 +44,17 @@ public static class FontBaker
                 {
                     var images = new RasterImage?[points.Length];
                     var metrics = new BakedGlyph[points.Length];
-                    for (var i = 0; i < points.Length; i++)
+                    var first = (nint)glyphs;
+                    // Distances take most of the bake; glyphs are independent, so they are made side by side.
+                    Parallel.For(0, points.Length, i =>
                     {
-                        var g = glyphs[i];
-                        images[i] = ToPremultipliedWhite(g.Image);
+                        var g = ((GlyphInfo*)first)[i];
+                        images[i] = distanceField ? WithDistance(g.Image) : ToPremultipliedWhite(g.Image);
                         var advance = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width;
-                        metrics[i] = new BakedGlyph(0, 0, images[i]?.Width ?? 0, images[i]?.Height ?? 0, g.OffsetX, g.OffsetY, advance);
-                    }
+                        var inset = images[i] != null && distanceField ? GlyphDistance.Spread : 0;
+                        metrics[i] = new BakedGlyph(inset, inset, (images[i]?.Width ?? 0) - 2 * inset, (images[i]?.Height ?? 0) - 2 * inset,
+                            g.OffsetX, g.OffsetY, advance);
+                    });
                     perSize.Add((MathF.Round(size), images, metrics));
                 }
                 finally
@@ -68,7 +74,7 @@ public static class FontBaker
             {
                 if (pageSize > maxPageSize) break;
                 var pack = new ShelfPacker(pageSize, Padding).Pack(rects.ToArray());
-                if (pack.PageCount == 1) return Compose(perSize, pack, pageSize, points);
+                if (pack.PageCount == 1) return Compose(perSize, pack, pageSize, points, distanceField);
             }
             if (perSize.Count == 1) throw new IOException($"the glyph set ({points.Length} glyphs) does not fit a {maxPageSize}px page");
             perSize.RemoveAt(perSize.Count - 1);
@@ -76,7 +82,7 @@ public static class FontBaker
     }
 
     private static FontAtlasImage Compose(List<(float Size, RasterImage?[] Images, BakedGlyph[] Metrics)> perSize, PackResult pack,
-        int pageSize, int[] points)
+        int pageSize, int[] points, bool distanceField)
     {
         var page = new RasterImage(pageSize, (pack.PageHeights[0] + 3) / 4 * 4);
         var sizes = new BakedFontSize[perSize.Count];
@@ -89,11 +95,23 @@ public static class FontBaker
                 if (images[i] is not { } image) continue;
                 var r = pack.Placements[next++];
                 page.Blit(image, r.X, r.Y);
-                metrics[i] = metrics[i] with { X = r.X, Y = r.Y };
+                // X and Y held the glyph's inset in its image until now.
+                metrics[i] = metrics[i] with { X = r.X + metrics[i].X, Y = r.Y + metrics[i].Y };
             }
             sizes[s] = new BakedFontSize(size, points, metrics);
         }
-        return new FontAtlasImage(page, sizes, Smooth: true);
+        return new FontAtlasImage(page, sizes, Smooth: true, DistanceField: distanceField);
+    }
+
+    private static unsafe RasterImage? WithDistance(Image image)
+    {
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+        var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+        if (!coverage.ContainsAnyExcept((byte)0)) return null;
+        var pixels = GlyphDistance.Grow(coverage, image.Width, image.Height, out var w, out var h);
+        var result = new RasterImage(w, h);
+        pixels.CopyTo(result.Pixels, 0);
+        return result;
     }
 
     private static unsafe RasterImage? ToPremultipliedWhite(Image image)

@@ -18,8 +18,10 @@ public sealed class FontFace : ITextMeasurer, IDisposable
     private readonly float _fallbackAdvanceEm;
     private readonly TextLayout _scratch = new();
 
-    private FontFace(Texture2D texture, FontMetrics metrics, BakedFontSize[] sizes, float[] emPixels, int[] codepoints, string description)
+    private FontFace(Texture2D texture, FontMetrics metrics, BakedFontSize[] sizes, float[] emPixels, int[] codepoints, string description,
+        bool distanceField = false)
     {
+        HasDistanceField = distanceField;
         Texture = texture;
         Metrics = metrics;
         Sizes = sizes;
@@ -34,6 +36,9 @@ public sealed class FontFace : ITextMeasurer, IDisposable
 
     /// <summary>The glyph texture (premultiplied white).</summary>
     internal Texture2D Texture { get; private set; }
+
+    /// <summary>The page's red channel holds each glyph's outside distance: outlines take one sample.</summary>
+    internal bool HasDistanceField { get; }
 
     /// <summary>Vertical metrics in ems.</summary>
     public FontMetrics Metrics { get; }
@@ -73,7 +78,7 @@ public sealed class FontFace : ITextMeasurer, IDisposable
     /// <paramref name="minEmPixels"/> to <paramref name="maxEmPixels"/> on screen. Needs the window's GL context.
     /// </summary>
     public static FontFace Load(string? fontFile, string description, IReadOnlyList<int> codepoints, float minEmPixels, float maxEmPixels,
-        Action<string> log)
+        Action<string> log, bool distanceField = false)
     {
         if (fontFile != null)
         {
@@ -83,11 +88,14 @@ public sealed class FontFace : ITextMeasurer, IDisposable
                 var metrics = FontMetrics.Read(bytes) ?? throw new IOException("no 'head'/'hhea' tables");
                 var ems = EmLadder(minEmPixels, maxEmPixels);
                 var raylibSizes = ems.Select(e => e * metrics.Extent).ToArray();
-                var baked = FontBaker.Bake(bytes, codepoints, raylibSizes);
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                var baked = FontBaker.Bake(bytes, codepoints, raylibSizes, distanceField: distanceField);
+                log($"font: {baked.Sizes.Length} sizes baked{(baked.DistanceField ? " with outline distances" : "")} in " +
+                    $"{System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
                 var emPixels = baked.Sizes.Select(s => s.PixelSize / metrics.Extent).ToArray();
                 var texture = GpuTexture.Upload(baked.Page);
                 var points = codepoints.Append('?').Distinct().ToArray();
-                return new FontFace(texture, metrics, baked.Sizes, emPixels, points, description);
+                return new FontFace(texture, metrics, baked.Sizes, emPixels, points, description, baked.DistanceField);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -7,16 +7,16 @@ namespace Bastion.Engine.Raylib.Text;
 /// <summary>
 /// Draws text commands glyph by glyph from the font page. The layout lives on the text block
 /// (<see cref="TextBlock.BackendData"/>) and is redone only when the text, its size, its wrap width or the font
-/// changed. The outline comes first, in the outline colour: the glyph's coverage at 8 (or, when thick, 16) points
-/// of a ring, one grown quad per glyph through the glyph shader, or, where that shader is missing, as many copies
-/// of the text drawn at those offsets.
+/// changed. The outline comes first, in the outline colour: one grown quad per glyph whose coverage the glyph shader
+/// reads from the page's distance channel, or, where that shader or channel is missing, copies of the text drawn at
+/// 8 (or, when thick, 16) points of a ring.
 /// </summary>
 internal static class TextPainter
 {
-    /// <summary>The outline's ring of a thin outline, unit vectors.</summary>
+    /// <summary>The ring of a thin outline drawn as copies, unit vectors.</summary>
     internal static readonly Vector2[] Ring8 = Ring(8);
 
-    /// <summary>The outline's ring of a thick outline (more than 2.5 pixels).</summary>
+    /// <summary>The ring of a thick outline drawn as copies (more than 2.5 pixels).</summary>
     internal static readonly Vector2[] Ring16 = Ring(16);
 
     public static TextLayout LayoutOf(TextBlock text, in DrawCommand c, FontFace font)
@@ -50,29 +50,37 @@ internal static class TextPainter
         y0 = top - layout.Height - margin;
     }
 
-    public static void Draw(QuadBatcher batcher, in DrawCommand c, in Matrix3x2 m, FontFace font, TextLayout layout)
+    public static void Draw(QuadBatcher batcher, in DrawCommand c, in Matrix3x2 m, FontFace font, TextLayout layout, bool outlines = true)
     {
         if (layout.GlyphCount == 0) return;
         var sizeIndex = font.PickSize(c.FontPixelSize > 0 ? c.FontPixelSize : c.FontSize);
-        if (c.OutlineWidth > 0 && c.OutlineColor.W > 0)
+        if (outlines && c.OutlineWidth > 0 && c.OutlineColor.W > 0)
         {
             var outline = RaylibRenderer.ToColor(c.OutlineColor, premultiply: true);
-            var pixels = c.FontSize > 0 ? c.OutlineWidth * c.FontPixelSize / c.FontSize : c.OutlineWidth;
-            var ring = pixels > 2.5f ? Ring16 : Ring8;
-            if (batcher.HasGlyphShader) Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, outline, c.OutlineWidth, ring.Length);
+            if (font.HasDistanceField && batcher.HasGlyphShader)
+            {
+                Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, outline, c.OutlineWidth, outlined: true);
+            }
             else
-                foreach (var d in ring)
-                    Glyphs(batcher, layout, c, m, font, sizeIndex, d * c.OutlineWidth, outline, 0f, 0);
+            {
+                var pixels = c.FontSize > 0 ? c.OutlineWidth * c.FontPixelSize / c.FontSize : c.OutlineWidth;
+                foreach (var d in pixels > 2.5f ? Ring16 : Ring8)
+                    Glyphs(batcher, layout, c, m, font, sizeIndex, d * c.OutlineWidth, outline, 0f, outlined: false);
+            }
         }
-        if (c.Color.W > 0) Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, RaylibRenderer.ToColor(c.Color, premultiply: true), 0f, 0);
+        if (c.Color.W > 0) Glyphs(batcher, layout, c, m, font, sizeIndex, Vector2.Zero, RaylibRenderer.ToColor(c.Color, premultiply: true), 0f, outlined: false);
     }
 
-    // With a grow and taps, each glyph is one outline quad grown by that much (local units); else the glyph itself.
+    // Outlined, each glyph is one quad grown by the outline width (local units), read from the distance channel;
+    // else the glyph itself.
     private static void Glyphs(QuadBatcher batcher, TextLayout layout, in DrawCommand c, in Matrix3x2 m, FontFace font, int sizeIndex,
-        Vector2 offset, Raylib_cs.Color color, float grow, int taps)
+        Vector2 offset, Raylib_cs.Color color, float width, bool outlined)
     {
         var baked = font.Sizes[sizeIndex];
         var k = c.FontSize / font.EmPixels[sizeIndex];
+        // The width in texels of this raster; the quad grows a texel further for the edge's smoothing, within the margin.
+        var texels = MathF.Min(width / k, GlyphDistance.Spread - 1.5f);
+        var grow = (texels + 1f) * k;
         var texture = font.Texture;
         var tw = 1f / texture.Width;
         var th = 1f / texture.Height;
@@ -96,16 +104,14 @@ internal static class TextPainter
             var v0 = bg.Y * th;
             var u1 = (bg.X + bg.Width) * tw;
             var v1 = (bg.Y + bg.Height) * th;
-            if (taps > 0)
+            if (outlined)
             {
-                // The grow in texels of this raster, then in texture units.
-                var ringU = grow / k * tw;
-                var ringV = grow / k * th;
+                var growU = (texels + 1f) * tw;
+                var growV = (texels + 1f) * th;
                 batcher.GlyphOutline(texture.Id,
                     Vector2.Transform(new Vector2(gx0 - grow, gy1 + grow), m), Vector2.Transform(new Vector2(gx1 + grow, gy1 + grow), m),
                     Vector2.Transform(new Vector2(gx1 + grow, gy0 - grow), m), Vector2.Transform(new Vector2(gx0 - grow, gy0 - grow), m),
-                    new Vector2(u0 - ringU, v0 - ringV), new Vector2(u1 + ringU, v1 + ringV),
-                    new Vector4(u0, v0, u1, v1), new Vector2(ringU, ringV), taps, color);
+                    new Vector2(u0 - growU, v0 - growV), new Vector2(u1 + growU, v1 + growV), MathF.Max(texels, 0.01f), color);
                 continue;
             }
             batcher.Glyph(texture.Id,

@@ -15,7 +15,6 @@ internal sealed class GameWindow : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
     private RenderTexture2D _target;
-    private bool _hadFocus;
 
     public GameWindow(int width, int height, string title)
     {
@@ -42,18 +41,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested => Rl.WindowShouldClose();
 
-    /// <summary>Minimized, or lost the focus it once had: the game is in the background.</summary>
-    public bool InBackground
-    {
-        get
-        {
-            if (Rl.IsWindowMinimized()) return true;
-            var focused = Rl.IsWindowFocused();
-            if (focused) _hadFocus = true;
-            // Without a window manager the window may never get the focus; that is not a background.
-            return _hadFocus && !focused;
-        }
-    }
+    /// <summary>
+    /// Minimized: the game is in the background. A window behind others, without the keyboard focus, is not: an idle
+    /// game keeps running there.
+    /// </summary>
+    public bool InBackground => Rl.IsWindowMinimized();
 
     /// <summary>Recomputes the letterbox for the current window size and remakes the render texture when it changed.</summary>
     public void Refit()

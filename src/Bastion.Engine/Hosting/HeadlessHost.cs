@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bastion.Engine.Audio;
+using Bastion.Engine.Input;
 using Bastion.Engine.Randomness;
 using Bastion.Engine.Rendering;
 
@@ -155,6 +156,23 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Drags between two world points.</summary>
     public void DragWorld(Vector3 from, Vector3 to, int frames = 12) => Drag(ToScreen(from), ToScreen(to), frames);
+
+    /// <summary>Holds a key down from the next frame on.</summary>
+    public void KeyDown(Key key) => World.Keyboard.Report(key, true);
+
+    /// <summary>Lets a key go.</summary>
+    public void KeyUp(Key key) => World.Keyboard.Report(key, false);
+
+    /// <summary>Presses and releases a key between two frames, then runs the frame that sees the press.</summary>
+    public void PressKey(Key key)
+    {
+        World.Keyboard.Report(key, true);
+        World.Keyboard.Report(key, false);
+        Step();
+    }
+
+    /// <summary>Quits as the window's close does: the app goes to the background, then quits.</summary>
+    public void Quit() => World.Quit();
 
     /// <summary>Sends the app to the background or brings it back.</summary>
     public void SetPaused(bool paused) => World.NotifyPause(paused);

@@ -25,7 +25,10 @@ public sealed partial class ApplicationManager
 
     public string GetPlayerCocaText(double value, int unit) => Texts.GetPlayerCocaText(value, unit);
 
-    /// <summary>Spends a price from the player's state if it can be paid; true when the purchase may go on.</summary>
+    /// <summary>
+    /// Spends a price from the player's state if it can be paid; true when the purchase may go on. A price in videos
+    /// is never spent here (it would be free): it is paid through <see cref="PayWithVideo"/>.
+    /// </summary>
     public bool IsMinusCurrency(double value, int unit, CurrencyEnums.CurrencyId id)
     {
         switch (id)
@@ -47,11 +50,27 @@ public sealed partial class ApplicationManager
                 PlayerData.SaveCoins();
                 return true;
             case CurrencyEnums.CurrencyId.Ads:
-                return true;
             case CurrencyEnums.CurrencyId.Lock:
                 return false;
             default:
                 throw new ArgumentOutOfRangeException(nameof(id), id, "Unknown currency.");
         }
+    }
+
+    /// <summary>
+    /// Pays a price of one video: <paramref name="onWatched"/> runs on the main loop once a rewarded video was watched
+    /// to its reward. With no video ready the player is told so and a new one is asked for; false then.
+    /// </summary>
+    public bool PayWithVideo(object? owner, Action onWatched)
+    {
+        ArgumentNullException.ThrowIfNull(onWatched);
+        if (!AdManagerExtension.IsRewardVideoAvailable(owner))
+        {
+            AdManagerExtension.RefreshRewardVideo(owner);
+            AlertNoAdsAvailable();
+            return false;
+        }
+        AdManagerExtension.ExecuteRewardAds(owner, onWatched);
+        return true;
     }
 }

@@ -18,7 +18,7 @@ public static class HudScene
         var world = session.World;
         var gameData = session.Content.CreateGameData();
         var ads = session.Ads;
-        world.Instantiate(new Prefab("AdsManager", root => root.AddComponent<AdsManager>().Mode = ads));
+        world.Instantiate(new Prefab("AdsManager", root => HudAds.Build(new HudWidgets(world), root, ads)));
         world.Instantiate(new Prefab("MessageManager", root => HudMessages.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("ShopManager", root => HudShopScreen.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));

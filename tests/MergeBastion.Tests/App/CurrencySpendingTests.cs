@@ -62,9 +62,10 @@ public sealed class CurrencySpendingTests : IDisposable
     }
 
     [Fact]
-    public void An_advertisement_price_always_proceeds_and_a_locked_one_never()
+    public void A_price_in_videos_or_a_locked_one_is_never_spent_from_the_state()
     {
-        Assert.True(_game.App.IsMinusCurrency(1, 0, CurrencyId.Ads));
+        // A video price is paid through the video front; answering true here would hand the row out for nothing.
+        Assert.False(_game.App.IsMinusCurrency(1, 0, CurrencyId.Ads));
         Assert.False(_game.App.IsMinusCurrency(0, 0, CurrencyId.Lock));
         Assert.Throws<ArgumentOutOfRangeException>("id", () => _game.App.IsMinusCurrency(1, 0, (CurrencyId)9));
     }

@@ -21,8 +21,9 @@ internal sealed class BoardTestHost : IDisposable
     /// <param name="tutorialDone">Whether the first tutorial counts as completed (deleting needs it).</param>
     /// <param name="store">A store to start on (a restart); a fresh one when null.</param>
     /// <param name="installLinks">Registers stand-ins for the managers around the board before it starts.</param>
+    /// <param name="ads">How advertisements are provided.</param>
     public BoardTestHost(int playerLevel = 1, bool tutorialDone = true, IPreferenceStore? store = null,
-        Action? installLinks = null)
+        Action? installLinks = null, AdMode ads = AdMode.Instant)
     {
         BoardLinks.Reset();
         installLinks?.Invoke();
@@ -32,7 +33,7 @@ internal sealed class BoardTestHost : IDisposable
             Store.SetInt(PlayerKeys.Level, playerLevel);
             if (tutorialDone) Store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
         }
-        _game = new StartedGame(Store, runToBoard: true);
+        _game = new StartedGame(Store, runToBoard: true, ads);
         if (!Host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 5))
             throw new InvalidOperationException("The board did not start.");
         Board = GameManager.Instance!;

@@ -17,10 +17,10 @@ internal sealed class HudGame : IDisposable
 {
     private readonly BoardTestHost _board;
 
-    public HudGame(int playerLevel = 5, IPreferenceStore? store = null, int lastLevelUnlocked = 1)
+    public HudGame(int playerLevel = 5, IPreferenceStore? store = null, int lastLevelUnlocked = 1, AdMode ads = AdMode.Instant)
     {
         HudLinks.Reset();
-        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store);
+        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads);
         if (lastLevelUnlocked > PlayerData.LastLevelUnlocked) PlayerData.LastLevelUnlocked = lastLevelUnlocked;
         Host.Step();
     }

@@ -15,7 +15,6 @@ public class LanguageTableTests
     [Fact]
     public void EveryTextFieldIsFilledFromTheKeyOfItsOwnName()
     {
-        Assert.Equal(138, ApplicationLanguage.TextFields.Length);
         Assert.Equal(
             StaticTextFields.Select(static f => f.Name).Order(StringComparer.Ordinal),
             ApplicationLanguage.TextFields.Select(static t => t.Key).Order(StringComparer.Ordinal));

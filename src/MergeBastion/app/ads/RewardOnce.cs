@@ -33,4 +33,15 @@ public sealed class RewardOnce
 
     /// <summary>Pays only when <paramref name="ticket"/> is the opening still pending (a video's completion).</summary>
     public bool PayFor(int ticket, Action pay) => ticket == _opening && Pay(pay);
+
+    /// <summary>
+    /// The completion to hand to a rewarded video for the current opening: it pays through <paramref name="pay"/> only
+    /// while that opening is still pending, so a video that finishes after the panel closed pays nothing.
+    /// </summary>
+    public Action ForVideo(Action pay)
+    {
+        ArgumentNullException.ThrowIfNull(pay);
+        var ticket = _opening;
+        return () => PayFor(ticket, pay);
+    }
 }

@@ -6,6 +6,12 @@ public sealed partial class ApplicationLanguage
     internal static readonly (string Key, Action<string> Set)[] TextFields =
     [
         (nameof(Text_description_no_more_ads), static text => Text_description_no_more_ads = text),
+        (nameof(Text_label_sponsor_break), static text => Text_label_sponsor_break = text),
+        (nameof(Text_description_sponsor_break), static text => Text_description_sponsor_break = text),
+        (nameof(Text_description_sponsor_interstitial), static text => Text_description_sponsor_interstitial = text),
+        (nameof(Text_label_collect), static text => Text_label_collect = text),
+        (nameof(Text_description_sponsor_closed_early), static text => Text_description_sponsor_closed_early = text),
+        (nameof(Text_label_sponsor_banner), static text => Text_label_sponsor_banner = text),
         (nameof(Text_description_no_more_park), static text => Text_description_no_more_park = text),
         (nameof(Text_description_discount_shop), static text => Text_description_discount_shop = text),
         (nameof(Text_description_earning_shop), static text => Text_description_earning_shop = text),

@@ -3,6 +3,12 @@ namespace MergeBastion;
 public sealed partial class ApplicationLanguage
 {
     public static string Text_description_no_more_ads = "";
+    public static string Text_label_sponsor_break = "";
+    public static string Text_description_sponsor_break = "";
+    public static string Text_description_sponsor_interstitial = "";
+    public static string Text_label_collect = "";
+    public static string Text_description_sponsor_closed_early = "";
+    public static string Text_label_sponsor_banner = "";
     public static string Text_description_no_more_park = "";
     public static string Text_description_discount_shop = "";
     public static string Text_description_earning_shop = "";

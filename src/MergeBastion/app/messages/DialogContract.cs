@@ -3,8 +3,9 @@ using Bastion.Engine;
 namespace MergeBastion;
 
 /// <summary>
-/// What every feature dialog does when it opens and closes: fit its panels to the screen, register as the one open
-/// dialog (closing the one before), show and pop in, block the board; and the reverse on closing.
+/// What every feature dialog does when it opens and closes: count the opening toward the next interstitial, fit its
+/// panels to the screen, register as the one open dialog (closing the one before), show and pop in, block the board;
+/// and the reverse on closing. Panels that open through here do not count their openings themselves.
 /// </summary>
 public static class DialogContract
 {
@@ -13,6 +14,7 @@ public static class DialogContract
     {
         ArgumentNullException.ThrowIfNull(dialog);
         ArgumentNullException.ThrowIfNull(scalers);
+        AdManagerExtension.AddInterstitialCount();
         // A pop still running would leave the scaler small once fitted.
         foreach (var scaler in scalers) scaler.GameObject.World.Tweens.CompleteTarget(scaler);
         GameManager.Instance?.AdaptUIScale(scalers);

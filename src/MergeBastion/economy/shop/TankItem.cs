@@ -95,6 +95,16 @@ public sealed class TankItem : Component
             GameActionManager.Instance?.InstanceFxTapDiamonds(IconPosition(diamond_icon));
             return;
         }
+        if (currencyId == CurrencyId.Ads)
+        {
+            // Priced in videos: the box comes once the video was watched, if there is still room for it.
+            app.PayWithVideo(this, () =>
+            {
+                if (GameManager.Instance?.IsFreeIndexGrid() == true) OnBuyCompleted();
+                else ApplicationManager.Instance?.AlertNoMorePark();
+            });
+            return;
+        }
         GetCashPrice(out var price, out var unit);
         if (!app.IsMinusCurrency(price, unit, currencyId))
         {

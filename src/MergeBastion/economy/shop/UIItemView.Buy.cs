@@ -57,6 +57,16 @@ public sealed partial class UIItemView
             GameActionManager.Instance?.InstanceFxTapDiamonds(PricePosition());
             return;
         }
+        if (currency_id == CurrencyId.Ads)
+        {
+            // Priced in videos: the box comes once the video was watched, if there is still room for it.
+            app.PayWithVideo(this, () =>
+            {
+                if (GameManager.Instance?.IsFreeIndexGrid() == true) OnBuyCompleted();
+                else ApplicationManager.Instance?.AlertNoMorePark();
+            });
+            return;
+        }
         if (!app.IsMinusCurrency(price, price_unit, currency_id))
         {
             app.AlertNotEnoughCurrency(currency_id,
