@@ -98,6 +98,21 @@ public sealed class GameContent
         };
     }
 
+    private GameData? _gameData;
+
+    /// <summary>
+    /// The one copy of the shared tables that the board, combat and the HUD all read, with the player's equipment
+    /// levels, so that an upgrade bought in the shop reaches every part at once.
+    /// </summary>
+    public GameData GameData => _gameData ??= CreatePlayerGameData();
+
+    private GameData CreatePlayerGameData()
+    {
+        var data = CreateGameData();
+        data.GetEquipmentUpgrade = PlayerData.GetEquipmentUpgrade;
+        return data;
+    }
+
     /// <summary>The shared tables of the game scene, wired as the scene holds them.</summary>
     public GameData CreateGameData() => new()
     {

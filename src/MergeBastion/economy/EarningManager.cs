@@ -25,6 +25,7 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     public int _RealProfitUnit;
 
     private Action<object?>? _onUpdateEarningCoins;
+    private Action<object?>? _onRefreshUpgradeItems;
 
     public double ProfitPerSec => _RealProfitPerSec;
     public int ProfitUnit => _RealProfitUnit;
@@ -40,6 +41,8 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         _onUpdateEarningCoins = OnUpdateEarningCoins;
         this.RegisterActionEvent(ActionID.UpdateEarningCoins, _onUpdateEarningCoins);
         OnUpdateEarningCoins(null);
+        _onRefreshUpgradeItems = _ => RebuildProfit();
+        this.RegisterActionEvent(ActionID.RefreshUpgradeItems, _onRefreshUpgradeItems);
         BoardLinks.Earnings = this;
     }
 
@@ -47,6 +50,8 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     {
         if (_onUpdateEarningCoins != null)
             this.RemoveActionEvent(ActionID.UpdateEarningCoins, _onUpdateEarningCoins);
+        if (_onRefreshUpgradeItems != null)
+            this.RemoveActionEvent(ActionID.RefreshUpgradeItems, _onRefreshUpgradeItems);
         if (ReferenceEquals(BoardLinks.Earnings, this)) BoardLinks.Earnings = null;
     }
 
@@ -85,12 +90,31 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         RefreshRealProfit();
     }
 
+    /// <summary>
+    /// Sums the registered items again at their current upgrade levels. An item upgrade changes the rate of items
+    /// already counted, which a later removal would subtract at the new rate; the offline revenue, the time jumps and
+    /// the bonus all read this sum.
+    /// </summary>
+    public void RebuildProfit()
+    {
+        _ProfitPerSec = 0d;
+        _ProfitUnit = 0;
+        for (var i = 0; i < _DataInMining.Count; i++)
+        {
+            GetBaseRate(_DataInMining[i], out double rate, out int unit);
+            Helper.AddValue(ref _ProfitPerSec, ref _ProfitUnit, rate, unit);
+        }
+        RefreshRealProfit();
+        BoardLinks.Hud?.UpdateTextProfitPerSec();
+    }
+
     public void OnUpdateEarningCoins(object? obj)
     {
         profit_data = 0d;
         profit_unit = 0;
         gameData?.GetProfit(AbilityId.IncreaseEarnCoins, out profit_data, out profit_unit);
         RefreshRealProfit();
+        BoardLinks.Hud?.UpdateTextProfitPerSec();
     }
 
     /// <summary>Adds the equipment's percentage and the timed coin multipliers to a scaled amount, in place.</summary>

@@ -120,8 +120,7 @@ public static class BoardSceneBuilder
         board._HubExpPosition = BoardLayout.HubExpPosition;
         board._HubCoinsPosition = BoardLayout.HubCoinsPosition;
         board._DefaultEnemyStartY = BoardLayout.SpawnLineY;
-        var gameData = content.CreateGameData();
-        gameData.GetEquipmentUpgrade = PlayerData.GetEquipmentUpgrade;
+        var gameData = content.GameData;
         board._GameData = gameData;
         return board;
     }

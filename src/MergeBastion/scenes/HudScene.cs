@@ -16,11 +16,13 @@ public static class HudScene
     {
         ArgumentNullException.ThrowIfNull(session);
         var world = session.World;
-        var gameData = session.Content.CreateGameData();
+        var gameData = session.Content.GameData;
         var ads = session.Ads;
         world.Instantiate(new Prefab("AdsManager", root => HudAds.Build(new HudWidgets(world), root, ads)));
         world.Instantiate(new Prefab("MessageManager", root => HudMessages.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("ShopManager", root => HudShopScreen.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("LevelPlayerManager", root => HudLevelUpPanel.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("UnlockManager", root => HudUnlockPanel.Build(new HudWidgets(world), root, session.Content)));
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_label_speed), static text => Text_label_speed = text),
         (nameof(Text_label_unlocked), static text => Text_label_unlocked = text),
         (nameof(Text_label_earning), static text => Text_label_earning = text),
+        (nameof(Text_label_damage), static text => Text_label_damage = text),
         (nameof(Text_label_bonus_reward), static text => Text_label_bonus_reward = text),
         (nameof(Text_description_add_seconds), static text => Text_description_add_seconds = text),
         (nameof(Text_description_speed_in), static text => Text_description_speed_in = text),

@@ -35,6 +35,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_label_speed = "";
     public static string Text_label_unlocked = "";
     public static string Text_label_earning = "";
+    public static string Text_label_damage = "";
     public static string Text_label_bonus_reward = "";
     public static string Text_description_add_seconds = "";
     public static string Text_description_speed_in = "";
