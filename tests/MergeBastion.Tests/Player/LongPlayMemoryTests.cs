@@ -8,7 +8,8 @@ public sealed class LongPlayMemoryTests
     [Fact]
     public void An_hour_of_headless_play_keeps_a_flat_memory()
     {
-        using var game = new BoardTestHost(playerLevel: 5);
+        // As the desktop's headless runs: nothing asks for the sound commands.
+        using var game = new BoardTestHost(playerLevel: 5, recordAudio: false);
         game.Host.StepSeconds = 1f / 30f;
         game.PutItem(3, 0, 0);
         game.PutItem(2, 1, 0);

@@ -35,7 +35,8 @@ public sealed class SaveOnTheMachineTests : IDisposable
         // The process dies here: nothing more is written; what is on disk is what a restart finds.
         var onDisk = double.Parse(disk.Rows()[PlayerKeys.Coins], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(shown[^1] > shown[^6], "the coins did not move");
-        Assert.InRange(onDisk, shown[^6], shown[^1]);
+        // The saved text keeps 15 significant digits.
+        Assert.InRange(onDisk, shown[^6] * (1 - 1e-12), shown[^1] * (1 + 1e-12));
     }
 
     [Fact]
