@@ -22,5 +22,7 @@ public static class HudScene
         world.Instantiate(new Prefab("MessageManager", root => HudMessages.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("ShopManager", root => HudShopScreen.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("StatisticsManager", root => HudStatistics.Build(new HudWidgets(world), root)));
+        world.Instantiate(new Prefab("HudDesktop", root => HudDesktop.Build(new HudWidgets(world), root)));
     }
 }

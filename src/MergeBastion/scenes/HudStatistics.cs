@@ -1,0 +1,53 @@
+using Bastion.Engine;
+using Bastion.Engine.Rendering;
+using Bastion.Engine.UI;
+
+namespace MergeBastion;
+
+/// <summary>The statistics screen: a dimmed backdrop and the framed panel with one row per figure.</summary>
+internal static class HudStatistics
+{
+    private const float RowHeight = 112f;
+    private const float RowTop = 150f;
+
+    public static void Build(HudWidgets w, GameObject root)
+    {
+        var manager = root.AddComponent<StatisticsManager>();
+        root.AddComponent<StatisticsTracker>();
+        var canvas = w.Canvas("StatisticsCanvas", root.Transform, HudScene.DialogOrder);
+        var middle = w.Layer("Middle", canvas, 0.5f);
+        var screen = w.Fill("StatisticsScreen", middle);
+        w.Dim("Dim", screen.Transform);
+        var height = RowTop + RowHeight * StatisticsManager.RowCount + 60f;
+        var body = w.Node("Body", screen.Transform, 60, (1920f - height) * 0.5f, 960, height).Transform;
+        manager.panel = screen;
+        manager.scalers = [body];
+
+        w.Sliced("Frame", body, "panel", 0, 60, 960, height - 60);
+        var header = w.Image("Header", body, "panel_header", 180, 0, 600, 120);
+        w.Text("Title", header.Transform, 60, 14, 480, 84, 52, outline: 4f).Label(static () => ApplicationLanguage.Text_label_statistics);
+        var close = w.Image("Close", body, "close", 860, 20, 110, 110);
+        w.Button(close, manager.InteractClose);
+        HudTipCatalog.Attach(close.GameObject, static () => ApplicationLanguage.Text_tip_close, key: Bastion.Engine.Input.Key.Escape);
+
+        for (var i = 0; i < StatisticsManager.RowCount; i++)
+        {
+            var y = RowTop + RowHeight * i;
+            w.Image("Row", body, null, 50, y, 860, RowHeight - 8, i % 2 == 0 ? HudPalette.Paper : HudPalette.PaperShade);
+            manager.labels[i] = w.Text("Label", body, 76, y, 500, RowHeight - 8, 36, TextAlignment.MiddleLeft, HudPalette.Ink);
+            manager.values[i] = w.Text("Value", body, 520, y, 364, RowHeight - 8, 40, TextAlignment.MiddleRight, HudPalette.Ink);
+        }
+        // The highest level's row carries when it came, under its label.
+        var levelRow = RowTop + RowHeight * 4;
+        manager.labels[4] = Relabel(manager.labels[4]!, levelRow);
+        manager.reached = w.Text("Reached", body, 76, levelRow + 56, 600, 44, 26, TextAlignment.MiddleLeft, HudPalette.Muted);
+        screen.SetActive(false);
+    }
+
+    // Moves a label into the upper half of its row to make room for a second line.
+    private static UIText Relabel(UIText label, float rowTop)
+    {
+        if (label.GetComponent<UIRect>() is { } rect) HudWidgets.Place(rect, 76, rowTop + 4, 500, 56);
+        return label;
+    }
+}
