@@ -65,19 +65,18 @@ def scout_turret(s, lvl):
         antenna(s, C + 24, C + 26, 40)
     if lvl >= 5:
         trim(s, dome, GOLD.base, 5)
-        star_emblem(s, C + 14, C - 10, 12)
 
 
 # ---- tier 2: Guard (wheeled carrier, twin barrels) -----------------------------
 
 def guard_body(s, lvl):
     r = BLUE
-    wheels = [(52, 78), (204, 78), (52, 178), (204, 178)]
+    wheels = [(42, 74), (214, 74), (42, 182), (214, 182)]
     if lvl >= 4:
-        wheels += [(46, 128), (210, 128)]
+        wheels += [(36, 128), (220, 128)]
     for (x, y) in wheels:
         wheel(s, x, y, 30, 42)
-    hull_pts = [(128, 34), (194, 72), (198, 196), (168, 214), (88, 214), (58, 196), (62, 72)]
+    hull_pts = [(128, 30), (202, 68), (206, 198), (172, 218), (84, 218), (50, 198), (54, 68)]
     hull = rpoly(hull_pts, 20)
     solid(s, hull, r, depth=12, ow=OW)
     if lvl >= 5:
@@ -93,8 +92,8 @@ def guard_body(s, lvl):
         for x in (86, 150):
             plate(s, rrect(x, 190, 20, 22, 4), GREEN, depth=3, ow=5)
     if lvl >= 4:
-        for x in (78, 178):
-            headlight(s, x, 86, 6)
+        for x in (74, 182):
+            headlight(s, x, 84, 6)
     ring_mount(s, 48, r)
 
 
@@ -111,7 +110,6 @@ def guard_turret(s, lvl):
                  stroke_width=3.5))
     if lvl >= 5:
         trim(s, body, GOLD.base, 5)
-        star_emblem(s, C - 18, C - 8, 12)
         # rear radar dish
         s.add(El("ellipse", cx=C, cy=C + 52, rx=26, ry=10, fill=STEEL.light, stroke=INK, stroke_width=5))
         line(s, f"M{C} {C + 40} V{C + 52}", INK, 5)
@@ -154,19 +152,19 @@ def bulwark_turret(s, lvl):
     solid(s, head, r, depth=8, ow=OW)
     hatch(s, C + 18, C + 18, 14, r)
     if lvl >= 4:
-        antenna(s, C + 34, C + 30, 30)
+        # on the rear left, across the turret from the hatch
+        antenna(s, C - 34, C + 32, 30)
     if lvl >= 5:
         trim(s, head, GOLD.base, 5)
-        star_emblem(s, C, C - 16, 13)
 
 
 # ---- tier 4: Striker (rocket carrier) -----------------------------------------
 
 def striker_body(s, lvl):
     r = RED
-    tread(s, 40, 54, 40, 150)
-    tread(s, 176, 54, 40, 150)
-    hull = rpoly([(82, 40), (174, 40), (196, 204), (60, 204)], 24)
+    tread(s, 28, 48, 48, 164, pitch=12)
+    tread(s, 180, 48, 48, 164, pitch=12)
+    hull = rpoly([(78, 36), (178, 36), (204, 206), (52, 206)], 24)
     solid(s, hull, r, depth=12, ow=OW)
     if lvl >= 5:
         trim(s, hull, GOLD.base, 5)
@@ -182,7 +180,7 @@ def striker_body(s, lvl):
         disc(s, 196, 196, 4, "#FF3B3B")
     if lvl >= 4:
         for side in (-1, 1):
-            rocket_tube(s, C + side * 86, 96, 156, 16, RED)
+            rocket_tube(s, C + side * 108, 96, 160, 16, RED)
     ring_mount(s, 48, r)
 
 
@@ -207,7 +205,6 @@ def striker_turret(s, lvl):
         disc(s, C, C + 8, 5, "#FF3B3B", INK, 3)
     if lvl >= 5:
         trim(s, box, GOLD.base, 5)
-        star_emblem(s, C - total / 2 + 4, C + 2, 10)
 
 
 # ---- tier 5: Nova (hover tank, energy lance) ----------------------------------
@@ -264,14 +261,14 @@ def nova_turret(s, lvl):
 
 def titan_body(s, lvl):
     r = GOLD
-    feet = [(52, 58), (204, 58), (52, 198), (204, 198)]
+    feet = [(40, 48), (216, 48), (40, 206), (216, 206)]
     for (x, y) in feet:
         line(s, f"M{C} {C} L{x} {y}", INK, 30)
         line(s, f"M{C} {C} L{x} {y}", STEEL.base, 18)
     for (x, y) in feet:
-        solid(s, rpoly(ngon(x, y, 6, 24, rot=0), 6), GUNMETAL, depth=5, ow=6)
+        solid(s, rpoly(ngon(x, y, 6, 26, rot=0), 6), GUNMETAL, depth=5, ow=6)
         disc(s, x, y, 8, STEEL.light, INK, 3)
-    hull = rpoly(star_points(C, 126, 8, 92, 72, rot=-90), 12)
+    hull = rpoly(star_points(C, 126, 8, 98, 76, rot=-90), 12)
     solid(s, hull, CHROME, depth=12, ow=OW)
     inner = rpoly(ngon(C, 126, 8, 66, rot=-67.5), 10)
     solid(s, inner, r, depth=0, ow=6, gloss=False)
@@ -329,14 +326,41 @@ FAMILIES = [
 ]
 
 
-def level_scale(lvl):
-    return 0.82 + 0.045 * (lvl - 1)
+# A tier outranks every level below it: the tier sets most of the size, the level adds a little, so that the
+# first unit of a tier is bigger than the best of the tier before.
+TIER_STEP = 0.062
+LEVEL_STEP = 0.0065
+
+
+def level_scale(tier, lvl):
+    return 1.0 - TIER_STEP * (5 - tier) - LEVEL_STEP * (5 - lvl)
+
+
+# The power glow under a unit: none on the first tier, brighter and wider with each tier after it.
+AURA = [None, BLUE.light, ORANGE.light, RED.light, PURPLE.light, GOLD.light]
+
+
+def aura(s, tier, k):
+    if AURA[tier] is None:
+        return
+    glow(s, C, C + 6, 124 * k, AURA[tier], 0.3 + 0.08 * tier)
+
+
+# The elite (top-of-tier) mark: one gold star, in the same place and size on every tier, on the free corner
+# opposite the level badge the board draws at the lower right.
+ELITE_MARK = (50, 206, 21)
+
+
+def elite_mark(s):
+    x, y, r = ELITE_MARK
+    disc(s, x, y + 2, r + 5, INK, opacity=0.55)
+    star_emblem(s, x, y, r, ow=4.5)
 
 
 def draw(level, part):
     tier, lvl = (level - 1) // 5, (level - 1) % 5 + 1
     body, turret = FAMILIES[tier]
-    k = level_scale(lvl)
+    k = level_scale(tier, lvl)
     note = f"item {level:02d}: {TIER_NAMES[tier]} mark {lvl}"
     if part == "body":
         note += " - body; the turret pivot is the image centre (128, 128)"
@@ -349,9 +373,12 @@ def draw(level, part):
         shadow(s, C, 212 + 4 * (1 - k), 100 * k, 22 * k)
     with s.group(transform=scale_about(C, C, k)):
         if part in ("item", "body"):
+            aura(s, tier, 1.0)
             body(s, lvl)
         if part in ("item", "turret"):
             turret(s, lvl)
+    if lvl == 5 and part in ("item", "body"):
+        elite_mark(s)
     return s
 
 

@@ -8,9 +8,10 @@ namespace MergeBastion.Bot;
 
 /// <summary>
 /// The whole game on the headless host, played by <see cref="BotPlayer"/> as fast as the machine runs it. What the
-/// HUD, the first lesson and the level-up and new-item panels will do is done here in their place: the lesson's gift
-/// of 1000 coins (the lesson counts as done at once), the free box every 12 seconds while a cell is free, and the
-/// rewards of a new player level and of a new item level, paid once as the panels pay them on close.
+/// HUD and the first lesson will do is done here in their place: the lesson's gift of 1000 coins (the lesson counts as
+/// done at once) and the free box every 12 seconds while a cell is free. The level-up and new-item panels are closed
+/// as soon as their buttons react, so their rewards are paid once as a player who takes them is paid, and the rate
+/// prompt is declined.
 /// </summary>
 internal sealed class BotSession : IDisposable
 {
@@ -23,8 +24,6 @@ internal sealed class BotSession : IDisposable
     private readonly BotWatch _watch;
     private float _freeBox = FreeBoxSeconds;
     private int _lastRound;
-    private int _lastLevel;
-    private int _lastUnlocked;
 
     private readonly IDisposable? _ownedStore;
 
@@ -52,14 +51,10 @@ internal sealed class BotSession : IDisposable
         _session = GameApp.Start(_host.World, new GameStartOptions { AssetsDirectory = assets, Store = store, LoadSprites = true });
         if (!_host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 20))
             throw new InvalidOperationException("The game scene did not start.");
-        var data = _session.Content.CreateGameData();
-        data.GetEquipmentUpgrade = PlayerData.GetEquipmentUpgrade;
-        BotPrices.Data = data;
+        BotPrices.Data = _session.Content.GameData;
         _player = new BotPlayer(_host, Ledger);
         _watch = new BotWatch(Ledger);
         _lastRound = PlayerData.LevelRound;
-        _lastLevel = PlayerData.Level;
-        _lastUnlocked = PlayerData.LastLevelUnlocked;
         if (WaveFlow.Instance is { } flow) flow.GameOver += OnWaveLost;
         Start = _host.World.Time.Time;
     }
@@ -113,34 +108,18 @@ internal sealed class BotSession : IDisposable
         {
             Ledger.FirstWaveCleared ??= Now;
             _lastRound = PlayerData.LevelRound;
-        _lastLevel = PlayerData.Level;
-        _lastUnlocked = PlayerData.LastLevelUnlocked;
             Ledger.TurretSecondsPerTrap.Add(TurretSecondsPerTrap());
         }
         Ledger.Reached(Now, HighestLevel());
-        PayPanels();
+        ClosePanels();
     }
 
-    private void PayPanels()
+    private static void ClosePanels()
     {
-        var content = _session.Content;
-        while (_lastLevel < PlayerData.Level)
-        {
-            var reward = content.RewardLevelup.GetReward(++_lastLevel);
-            PlayerData.Diamonds += reward.diamond_reward;
-            Pay(reward.coins_reward, reward.coins_unit_reward);
-        }
-        while (_lastUnlocked < PlayerData.LastLevelUnlocked)
-        {
-            int level = ++_lastUnlocked;
-            Pay(content.ShareData.GetRewardValue(level), content.ShareData.GetRewardUnit(level));
-        }
-    }
-
-    private static void Pay(double coins, int unit)
-    {
-        Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, coins, unit);
-        PlayerData.SaveCoins();
+        if (LevelPlayerManager.Instance is { IsOpen: true, is_animation_level: false } levelUp) levelUp.InteractClose();
+        if (UnlockManager.Instance is { IsOpen: true, _UiUnlockManager.is_running_unlocked: false } unlock)
+            unlock._UiUnlockManager.Close();
+        if (MessageManager.Instance?._UiMessageManager is { transform_rate_hud.ActiveSelf: true } messages) messages.CloseRate();
     }
 
     // The HUD's automatic box: every 12 s, or as soon as a cell is free once it is due.

@@ -7,7 +7,8 @@ namespace Bastion.Engine.Raylib.Audio;
 /// Plays the engine's audio commands on raylib's device: each source has a main voice (play, loop) and any
 /// number of overlapping one-shots, all scaled by the source's volume. Main voices stream their clip block by block,
 /// so that a loop runs on without a gap at its end; one-shots are sound aliases of the clip loaded once.
-/// Without a device every command is accepted and nothing plays.
+/// Levels reach the device as the sources set them (see <see cref="OutputGain"/>), and the mix passes the master
+/// bus's limiter. Without a device every command is accepted and nothing plays.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -17,10 +18,17 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private long _clock;
 
     /// <summary>Opens the device; logs one line and stays silent when there is none.</summary>
-    public RaylibAudio(Action<string> log) => Enabled = AudioDevice.Open(log);
+    public RaylibAudio(Action<string> log)
+    {
+        Enabled = AudioDevice.Open(log);
+        if (Enabled) MasterBus.Attach();
+    }
 
     /// <summary>True when a device is open.</summary>
     public bool Enabled { get; }
+
+    /// <inheritdoc />
+    public bool IsRunning => !Enabled || MasterBus.FramesMixed > 0;
 
     /// <inheritdoc />
     public void Execute(ReadOnlySpan<AudioCommand> commands)
@@ -100,7 +108,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         else if (previous == sourceId) source.Forget(voice);
         voice.Owner = sourceId;
         voice.VolumeScale = volumeScale;
-        Rl.SetSoundVolume(voice.Sound, source.Volume * volumeScale);
+        Rl.SetSoundVolume(voice.Sound, OutputGain.ToDevice(source.Volume * volumeScale));
         Rl.SetSoundPitch(voice.Sound, source.Pitch);
         Rl.PlaySound(voice.Sound);
         return voice;
@@ -126,6 +134,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _clips.Clear();
         foreach (var stream in _streams) stream.Unload();
         _streams.Clear();
+        MasterBus.Detach();
         AudioDevice.Close();
     }
 }

@@ -56,7 +56,7 @@ internal sealed class SourceVoices(int id)
     {
         if (Main is { } m && m.Owner == Id) m.SetVolume(Volume);
         foreach (var v in OneShots)
-            if (v.Owner == Id) Rl.SetSoundVolume(v.Sound, Volume * v.VolumeScale);
+            if (v.Owner == Id) Rl.SetSoundVolume(v.Sound, OutputGain.ToDevice(Volume * v.VolumeScale));
     }
 
     public void ApplyPitch()

@@ -85,7 +85,7 @@ internal sealed unsafe class StreamVoice
     public void SetVolume(float volume)
     {
         _volume = volume;
-        Rl.SetAudioStreamVolume(_stream, volume);
+        Rl.SetAudioStreamVolume(_stream, OutputGain.ToDevice(volume));
     }
 
     /// <summary>Playback rate.</summary>
@@ -130,6 +130,6 @@ internal sealed unsafe class StreamVoice
             _paused = false;
         }
         Rl.StopAudioStream(_stream);
-        Rl.SetAudioStreamVolume(_stream, _volume);
+        Rl.SetAudioStreamVolume(_stream, OutputGain.ToDevice(_volume));
     }
 }

@@ -34,9 +34,13 @@ public sealed class AudioMixer
     /// <summary>Commands queued since the last flush.</summary>
     public ReadOnlySpan<AudioCommand> Pending => _queue.AsSpan(0, _count);
 
+    /// <summary>Whether the backend's output was taking samples at the last flush (see <see cref="IAudioBackend.IsRunning"/>).</summary>
+    public bool OutputRunning { get; private set; } = true;
+
     /// <summary>Hands the queued commands to <paramref name="backend"/> and empties the queue.</summary>
     public void Flush(IAudioBackend? backend)
     {
+        OutputRunning = backend?.IsRunning ?? true;
         if (_count == 0) return;
         backend?.Execute(Pending);
         Array.Clear(_queue, 0, _count);

@@ -12,9 +12,16 @@ public sealed class AudioRecorder : IAudioBackend
     /// <summary>Every command since the last <see cref="Clear"/>, in order.</summary>
     public IReadOnlyList<AudioEvent> Events => _events;
 
+    /// <summary>What the recorder answers for <see cref="IAudioBackend.IsRunning"/>: a test may hold the output back.</summary>
+    public bool IsRunning { get; set; } = true;
+
+    /// <summary>A second backend that gets every command after the recording, e.g. an <see cref="AudioMixdown"/>.</summary>
+    public IAudioBackend? Forward { get; set; }
+
     /// <inheritdoc />
     public void Execute(ReadOnlySpan<AudioCommand> commands)
     {
+        Forward?.Execute(commands);
         foreach (ref readonly var c in commands)
         {
             _events.Add(new AudioEvent(c.Kind, c.SourceId, c.Clip?.Name, c.Volume, c.VolumeScale, c.Pitch, c.Loop, c.Time, c.Frame));

@@ -28,6 +28,7 @@ public static class ContentFiles
     public const string MissionIcons = "data/mission_icons.json";
     public const string Wheel = "data/wheel.json";
     public const string Bonus = "data/bonus.json";
+    public const string DiamondOffer = "data/diamond_offer.json";
     public const string CurrencyIcons = "data/currency_icons.json";
     public const string RewardIcons = "data/reward_icons.json";
     public const string Boxes = "data/boxes.json";

@@ -31,6 +31,7 @@ namespace MergeBastion.Content;
 [JsonSerializable(typeof(MissionIcon))]
 [JsonSerializable(typeof(WheelLuckyData))]
 [JsonSerializable(typeof(BonusData))]
+[JsonSerializable(typeof(DiamondOffer))]
 [JsonSerializable(typeof(BoxData))]
 [JsonSerializable(typeof(LanguageIcon))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

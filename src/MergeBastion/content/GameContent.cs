@@ -44,6 +44,7 @@ public sealed class GameContent
     public required MissionIcon MissionIcon { get; init; }
     public required WheelLuckyData WheelLucky { get; init; }
     public required BonusData Bonus { get; init; }
+    public required DiamondOffer DiamondOffer { get; init; }
     public required CurrencyImage CurrencyIcons { get; init; }
     public required RewardIcon RewardIcons { get; init; }
     public required BoxData Boxes { get; init; }
@@ -91,11 +92,27 @@ public sealed class GameContent
                 (r, d) => MetaTables.Check(r, d, daily, missions)),
             WheelLucky = Load(reader, ContentFiles.Wheel, Ctx.Default.WheelLuckyData, MetaTables.Check),
             Bonus = Load(reader, ContentFiles.Bonus, Ctx.Default.BonusData, MetaTables.Check),
+            DiamondOffer = Load(reader, ContentFiles.DiamondOffer, Ctx.Default.DiamondOffer, CurrencyTables.Check),
             CurrencyIcons = Load(reader, ContentFiles.CurrencyIcons, Ctx.Default.CurrencyImage, IconTables.Check),
             RewardIcons = Load(reader, ContentFiles.RewardIcons, Ctx.Default.RewardIcon, IconTables.Check),
             Boxes = Load(reader, ContentFiles.Boxes, Ctx.Default.BoxData, IconTables.Check),
             LanguageIcons = Load(reader, ContentFiles.LanguageIcons, Ctx.Default.LanguageIcon, IconTables.Check),
         };
+    }
+
+    private GameData? _gameData;
+
+    /// <summary>
+    /// The one copy of the shared tables that the board, combat and the HUD all read, with the player's equipment
+    /// levels, so that an upgrade bought in the shop reaches every part at once.
+    /// </summary>
+    public GameData GameData => _gameData ??= CreatePlayerGameData();
+
+    private GameData CreatePlayerGameData()
+    {
+        var data = CreateGameData();
+        data.GetEquipmentUpgrade = PlayerData.GetEquipmentUpgrade;
+        return data;
     }
 
     /// <summary>The shared tables of the game scene, wired as the scene holds them.</summary>

@@ -25,12 +25,18 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     public int _RealProfitUnit;
 
     private Action<object?>? _onUpdateEarningCoins;
+    private Action<object?>? _onRefreshUpgradeItems;
 
     public double ProfitPerSec => _RealProfitPerSec;
     public int ProfitUnit => _RealProfitUnit;
 
     public double RealProfitPerSec => _RealProfitPerSec;
     public int RealProfitUnit => _RealProfitUnit;
+
+    /// <summary>The profit with the equipment but without the timed multipliers: what time away and time jumps pay from.</summary>
+    public double SteadyProfitPerSec { get; private set; }
+
+    public int SteadyProfitUnit { get; private set; }
 
     /// <summary>Raised after the shown profit changed; the HUD refreshes its label from it.</summary>
     public event Action? ProfitChanged;
@@ -40,6 +46,8 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         _onUpdateEarningCoins = OnUpdateEarningCoins;
         this.RegisterActionEvent(ActionID.UpdateEarningCoins, _onUpdateEarningCoins);
         OnUpdateEarningCoins(null);
+        _onRefreshUpgradeItems = _ => RebuildProfit();
+        this.RegisterActionEvent(ActionID.RefreshUpgradeItems, _onRefreshUpgradeItems);
         BoardLinks.Earnings = this;
     }
 
@@ -47,6 +55,8 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     {
         if (_onUpdateEarningCoins != null)
             this.RemoveActionEvent(ActionID.UpdateEarningCoins, _onUpdateEarningCoins);
+        if (_onRefreshUpgradeItems != null)
+            this.RemoveActionEvent(ActionID.RefreshUpgradeItems, _onRefreshUpgradeItems);
         if (ReferenceEquals(BoardLinks.Earnings, this)) BoardLinks.Earnings = null;
     }
 
@@ -85,12 +95,32 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         RefreshRealProfit();
     }
 
+    /// <summary>
+    /// Sums the registered items again at their current upgrade levels. An item upgrade changes the rate of items
+    /// already counted, which a later removal would subtract at the new rate; the offline revenue, the time jumps and
+    /// the bonus all read this sum.
+    /// </summary>
+    public void RebuildProfit()
+    {
+        _ProfitPerSec = 0d;
+        _ProfitUnit = 0;
+        for (var i = 0; i < _DataInMining.Count; i++)
+        {
+            GetBaseRate(_DataInMining[i], out double rate, out int unit);
+            Helper.AddValue(ref _ProfitPerSec, ref _ProfitUnit, rate, unit);
+        }
+        RefreshRealProfit();
+        BoardLinks.Hud?.UpdateTextProfitPerSec();
+    }
+
     public void OnUpdateEarningCoins(object? obj)
     {
         profit_data = 0d;
         profit_unit = 0;
         gameData?.GetProfit(AbilityId.IncreaseEarnCoins, out profit_data, out profit_unit);
         RefreshRealProfit();
+        // A boost starting or ending changes the shown profit without any item moving.
+        BoardLinks.Hud?.UpdateTextProfitPerSec();
     }
 
     /// <summary>Adds the equipment's percentage and the timed coin multipliers to a scaled amount, in place.</summary>
@@ -110,6 +140,12 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
 
     private void RefreshRealProfit()
     {
+        double steady = _ProfitPerSec;
+        int steadyUnit = _ProfitUnit;
+        Helper.AddPercents(ref steady, ref steadyUnit, profit_data, profit_unit);
+        Helper.FixUnit(ref steady, ref steadyUnit);
+        SteadyProfitPerSec = steady;
+        SteadyProfitUnit = steadyUnit;
         _RealProfitPerSec = _ProfitPerSec;
         _RealProfitUnit = _ProfitUnit;
         GetRealEarning(ref _RealProfitPerSec, ref _RealProfitUnit);

@@ -3,42 +3,34 @@ namespace MergeBastion;
 public sealed partial class ShopManager
 {
     /// <summary>
-    /// Takes the cheapest equipment upgrade as the notice price. The notice is armed when the coins are below it
-    /// (it lights once they reach it), otherwise only every other time on average.
+    /// Arms the HUD's equipment notice: armed when no upgrade on offer can be paid now (it lights once one can),
+    /// otherwise only every other time on average. Each price is weighed against its own currency.
     /// </summary>
     public void RefreshNoticeEquipments()
     {
-        if (equipment_view_list.Count == 0)
+        var offered = false;
+        var payable = false;
+        foreach (var view in equipment_view_list)
         {
-            is_enabled_notice = false;
-            return;
+            if (!view.IsOpen) continue;
+            offered = true;
+            payable |= view.CanPay();
         }
-        double cheapest = 0;
-        int cheapest_unit = 0;
-        for (var i = 0; i < equipment_view_list.Count; i++)
-        {
-            double price = 0;
-            int unit = 0;
-            equipment_view_list[i].GetPrice(ref price, ref unit);
-            if (i == 0 || Helper.IsSmaller(price, unit, cheapest, cheapest_unit))
-            {
-                cheapest = price;
-                cheapest_unit = unit;
-            }
-        }
-        last_price_notice = cheapest;
-        last_price_unit_notice = cheapest_unit;
-        is_enabled_notice = Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, cheapest, cheapest_unit)
-            || GameRandom.Range(0f, 1f) < 0.5f;
+        is_enabled_notice = offered && (!payable || GameRandom.Range(0f, 1f) < 0.5f);
     }
 
+    /// <summary>Coins, coca or diamonds changed: the open Gear tab's buttons follow, and an armed notice may light.</summary>
     public void OnRefreshUiCoins(object? _)
     {
         if (IsEnableEquipmentShop)
             foreach (var view in equipment_view_list) view.RefreshInteract();
         if (!is_enabled_notice) return;
-        if (Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, last_price_notice, last_price_unit_notice)) return;
-        is_enabled_notice = false;
-        UIGameManager.Instance?.SetStateNoticeEquipments(true);
+        foreach (var view in equipment_view_list)
+        {
+            if (!view.IsOpen || !view.CanPay()) continue;
+            is_enabled_notice = false;
+            UIGameManager.Instance?.SetStateNoticeEquipments(true);
+            return;
+        }
     }
 }

@@ -20,8 +20,6 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
     public ShopListView? shop_list_view;
     public List<IShopEquipmentView> equipment_view_list = new();
     public IFreeCoinsPanel? free_coins_panel;
-    public double last_price_notice;
-    public int last_price_unit_notice;
     public bool is_enabled_notice;
 
     /// <summary>The whole screen: the dimmed backdrop and the panel.</summary>
@@ -38,6 +36,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
     public Transform[] scalers = [];
 
     private Action<object?>? _onRefreshCoins;
+    private Action<object?>? _onRefreshDiscount;
 
     public bool IsOpen => panel_shop is { ActiveSelf: true };
 
@@ -53,14 +52,26 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
             card.InitParameters(CurrencyId.Cash, 1);
             card.RefreshUI(true, true, false);
         }
+        BuildEquipmentViews();
         _onRefreshCoins = OnRefreshUiCoins;
+        _onRefreshDiscount = _ => OnUpdateDiscountBuy();
         this.RegisterActionEvent(ActionEnums.ActionID.RefreshUICoins, _onRefreshCoins);
+        this.RegisterActionEvent(ActionEnums.ActionID.RefreshUICoca, _onRefreshCoins);
+        this.RegisterActionEvent(ActionEnums.ActionID.RefreshUIDiamonds, _onRefreshCoins);
+        this.RegisterActionEvent(ActionEnums.ActionID.UpdateDiscountBuy, _onRefreshDiscount);
         RefreshNoticeEquipments();
+        cat_shop_view?.RefreshNotice();
     }
 
     protected override void OnSingletonDestroy()
     {
-        if (_onRefreshCoins != null) this.RemoveActionEvent(ActionEnums.ActionID.RefreshUICoins, _onRefreshCoins);
+        if (_onRefreshCoins != null)
+        {
+            this.RemoveActionEvent(ActionEnums.ActionID.RefreshUICoins, _onRefreshCoins);
+            this.RemoveActionEvent(ActionEnums.ActionID.RefreshUICoca, _onRefreshCoins);
+            this.RemoveActionEvent(ActionEnums.ActionID.RefreshUIDiamonds, _onRefreshCoins);
+        }
+        if (_onRefreshDiscount != null) this.RemoveActionEvent(ActionEnums.ActionID.UpdateDiscountBuy, _onRefreshDiscount);
     }
 
     public void EnableHud()
@@ -87,7 +98,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
         EnableHud();
         item_panel?.SetActive(false);
         equipment_panel?.SetActive(true);
-        foreach (var view in equipment_view_list) view.RefreshLanguage();
+        RefreshEquipmentViews();
         tabs?.Select(ShopTabs.Equipment);
         OnRefreshUiCoins(null);
     }
@@ -96,6 +107,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
     {
         if (!DialogContract.Close(this, panel_shop)) return;
         if (cat_shop_view != null) cat_shop_view.is_enabled = false;
+        cat_shop_view?.RefreshNotice();
         RefreshNoticeEquipments();
         IsEnabledItemShop = false;
         IsEnableEquipmentShop = false;
@@ -126,6 +138,15 @@ public sealed partial class ShopManager : Singleton<ShopManager>, IDialog
 
     /// <summary>The world position of the item card's upgrade button.</summary>
     public Vector3 GetPositionUpgradeItems() => UIGameManager.WorldPositionOf(cat_shop_view?.upgrade_transform);
+
+    /// <summary>A cheaper-items upgrade: the list and the card show the discounted prices at once.</summary>
+    public void OnUpdateDiscountBuy()
+    {
+        shop_list_view?.RefreshTanks();
+        if (cat_shop_view is not { } card) return;
+        card.RefreshData();
+        card.RefreshUI(card.is_unlock, card.is_can_buy, card.is_use_diamond);
+    }
 
     /// <summary>A purchase in the card or the list: both show the grown price of that level.</summary>
     public void RefreshItemViews()

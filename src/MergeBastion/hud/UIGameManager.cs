@@ -83,6 +83,7 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
     private Action<object?>? _onCompleteMission;
     private Action<object?>? _onSpeedUp;
     private Action<object?>? _onMoreCash;
+    private Action<object?>? _onDiscountBuy;
     private Action? _onUpdateTime;
     private TimeManager? _clock;
 
@@ -150,6 +151,7 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
         this.RegisterActionEvent(ActionID.RefreshUICompleteMission, _onCompleteMission);
         this.RegisterActionEvent(ActionID.SpeedUp, _onSpeedUp);
         this.RegisterActionEvent(ActionID.MoreCash, _onMoreCash);
+        this.RegisterActionEvent(ActionID.UpdateDiscountBuy, _onDiscountBuy = _ => InitDataBuy(level_buying));
     }
 
     private void RemoveEvents()
@@ -162,6 +164,7 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
         if (_onCompleteMission != null) this.RemoveActionEvent(ActionID.RefreshUICompleteMission, _onCompleteMission);
         if (_onSpeedUp != null) this.RemoveActionEvent(ActionID.SpeedUp, _onSpeedUp);
         if (_onMoreCash != null) this.RemoveActionEvent(ActionID.MoreCash, _onMoreCash);
+        if (_onDiscountBuy != null) this.RemoveActionEvent(ActionID.UpdateDiscountBuy, _onDiscountBuy);
     }
 
     // Fades the covered buttons out while the delete house is up, so the house and the dragged item show above them.

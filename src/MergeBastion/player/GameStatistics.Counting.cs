@@ -45,14 +45,12 @@ public static partial class GameStatistics
         SaveAmount(PlayerKeys.StatBestProfit, PlayerKeys.StatBestProfitUnit, value, unit);
     }
 
-    /// <summary>Offline earnings the player collected (however many times they were multiplied); they count as earned too.</summary>
+    /// <summary>Offline earnings the player collected, however many times they were multiplied (their coins count as earned where they are credited).</summary>
     public static void AddOfflineRevenue(double value, int unit)
     {
         if (value <= 0d || !double.IsFinite(value)) return;
         Helper.AddValue(ref OfflineRevenue, ref OfflineRevenueUnit, value, unit);
         SaveAmount(PlayerKeys.StatOfflineRevenue, PlayerKeys.StatOfflineRevenueUnit, OfflineRevenue, OfflineRevenueUnit);
-        AddCoins(value, unit);
-        Checkpoint();
     }
 
     private static void Save(string key, int value) => GamePreferences.Store.SetInt(key, value);

@@ -58,6 +58,14 @@ public sealed class StatisticsManager : Singleton<StatisticsManager>, IDialog
 
     public void DisableHud() => DialogContract.Close(this, panel);
 
+    /// <summary>The settings' statistics button: the panel takes the settings' place.</summary>
+    public static void OpenFromButton()
+    {
+        if (Instance is not { } screen) return;
+        screen.PlayAudioSound(SoundId.TapOnButton);
+        screen.EnableHud();
+    }
+
     /// <summary>The close button.</summary>
     public void InteractClose()
     {

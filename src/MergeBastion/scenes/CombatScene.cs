@@ -39,8 +39,7 @@ public static class CombatScene
         var bullets = new CombatBulletPrefabs(sprites, layout);
         var enemies = new CombatEnemyPrefabs(sprites, layout);
         var effects = new CombatEffectPrefabs(sprites, layout);
-        var gameData = content.CreateGameData();
-        gameData.GetEquipmentUpgrade = PlayerData.GetEquipmentUpgrade;
+        var gameData = content.GameData;
 
         if (PoolManager.Instance == null)
             world.Instantiate(new Prefab("PoolManager", static root => root.AddComponent<PoolManager>()));

@@ -39,9 +39,10 @@ internal static class HudShopScreen
         shop.shop_list_view = BuildList(w, items.Transform, list, gameData);
 
         var equipment = w.Node("Equipment", body, 40, 310, 920, 1330);
-        w.Text("Soon", equipment.Transform, 60, 560, 800, 120, 44, color: HudPalette.Muted)
-            .Label(static () => ApplicationLanguage.Text_description_more_come_soon);
         shop.equipment_panel = equipment;
+        shop.gameData = gameData;
+        shop.equipment_prefab = HudEquipmentRow.Prefab(w);
+        shop.equipment_grid = Scrolled(w, equipment.Transform, 0, 1330);
 
         screen.SetActive(false);
     }
@@ -79,7 +80,17 @@ internal static class HudShopScreen
 
     private static ShopListView BuildList(HudWidgets w, Transform items, ShopListView view, GameData gameData)
     {
-        var viewport = w.Image("List", items, null, 0, 440, 920, 890, HudPalette.Clear);
+        var top = HudItemCard.Height + 24;
+        view.content = Scrolled(w, items, top, 1330 - top);
+        view.tank_prefab = HudShopRow.Prefab(w);
+        view.gameData = gameData;
+        return view;
+    }
+
+    // A scrolled column of rows under the given height of the tab; returns where the rows go.
+    private static Transform Scrolled(HudWidgets w, Transform tab, float y, float height)
+    {
+        var viewport = w.Image("List", tab, null, 0, y, 920, height, HudPalette.Clear);
         viewport.RaycastTarget = true;
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
         var content = w.World.Create("Content", viewport.Transform);
@@ -91,9 +102,6 @@ internal static class HudShopScreen
         layout.PaddingLeft = 12f;
         layout.PaddingRight = 12f;
         scroll.Content = rect;
-        view.content = content.Transform;
-        view.tank_prefab = HudShopRow.Prefab(w);
-        view.gameData = gameData;
-        return view;
+        return content.Transform;
     }
 }

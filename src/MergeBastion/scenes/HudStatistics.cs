@@ -44,6 +44,15 @@ internal static class HudStatistics
         screen.SetActive(false);
     }
 
+    /// <summary>The settings panel's row that opens the statistics; returns the next row's top.</summary>
+    public static float SettingsButton(HudWidgets w, Transform body, float y, float width)
+    {
+        var button = w.Sliced("Statistics", body, "button_green", 40, y, width - 80, 110);
+        w.Text("Label", button.Transform, 16, 10, width - 112, 90, 38, outline: 3f).Label(static () => ApplicationLanguage.Text_label_statistics);
+        w.Button(button, StatisticsManager.OpenFromButton);
+        return y + 140;
+    }
+
     // Moves a label into the upper half of its row to make room for a second line.
     private static UIText Relabel(UIText label, float rowTop)
     {

@@ -15,6 +15,10 @@ public sealed class SoundCheckPlayer : Component
     /// <summary>Silence between two clips, in seconds.</summary>
     public const float GapSeconds = 0.6f;
 
+    /// <summary>Steady frames (each shorter than <see cref="SteadyFrameSeconds"/>) the output runs before the first clip.</summary>
+    public const int LeadInFrames = 12;
+    public const float SteadyFrameSeconds = 0.05f;
+
     /// <summary>The name's size and the widest it may be, in reference pixels.</summary>
     public const float NameFontSize = 96f;
     public const float NameWidth = 1000f;
@@ -52,6 +56,21 @@ public sealed class SoundCheckPlayer : Component
         ReplayButton.OnClick.AddListener(Replay);
         NextButton.OnClick.AddListener(Next);
         TurnOutputsOn();
+        NameText.SetText("");
+        ProgressText.SetText($"{_entries.Count} clips");
+        _walk = StartCoroutine(LeadIn());
+    }
+
+    // The first clip waits until the device takes samples and the start-up hitches are over: a clip handed to a
+    // device that is still starting plays late, on top of the next.
+    private IEnumerator<Wait> LeadIn()
+    {
+        var steady = 0;
+        while (steady < LeadInFrames)
+        {
+            yield return Timing.WaitForOneFrame;
+            steady = World.Audio.OutputRunning && World.Time.UnscaledDeltaTime < SteadyFrameSeconds ? steady + 1 : 0;
+        }
         Show(0);
     }
 
@@ -69,7 +88,7 @@ public sealed class SoundCheckPlayer : Component
 
     private void Next() => Show(_index + 1 < _entries.Count ? _index + 1 : 0);
 
-    private void Replay() => Show(_index);
+    private void Replay() => Show(Math.Max(_index, 0));
 
     private void Show(int index)
     {

@@ -1,4 +1,5 @@
 using Bastion.Engine.Input;
+using MergeBastion.Tests.Economy;
 using MergeBastion.Tests.Hud;
 
 namespace MergeBastion.Tests.Desktop;
@@ -65,9 +66,9 @@ public sealed class StatisticsTests
         Assert.Equal(0, GameStatistics.CoinsEarnedUnit);
         Assert.Equal(earned, GameStatistics.CoinsEarned, 6);
         Assert.True(GameStatistics.BestProfit > 0d);
-        var seen = Snapshot();
-
+        // Quitting credits the coins still in the air; what is seen then is what the next start must find.
         host.Quit();
+        var seen = Snapshot();
         var store = game.Store;
         game.Dispose();
         GameStatistics.Load(new Bastion.Engine.Preferences.MemoryPreferenceStore());
@@ -81,17 +82,25 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void Offline_earnings_count_as_collected_and_as_earned()
+    public void Offline_earnings_collected_at_the_welcome_back_count_once_and_as_earned()
     {
-        using var game = new HudGame(playerLevel: 5);
-        var earned = GameStatistics.CoinsEarned;
+        using var away = new TimeAwayGame(store => store.SetString(PlayerKeys.TimeOnline, TimeAwayGame.At(-3 * 3600)));
+        var offline = OfflineManager.Instance!;
+        var revenue = TimeAwayGame.Cash(offline._RevenueOffline, offline._RevenueUnit);
+        var earned = TimeAwayGame.Cash(GameStatistics.CoinsEarned, GameStatistics.CoinsEarnedUnit);
+        var coins = TimeAwayGame.Coins;
+        away.Game.Host.RunSeconds(0.3);
 
-        GameStatistics.AddOfflineRevenue(250, 0);
-        GameStatistics.AddOfflineRevenue(-5, 0);
+        away.Game.Click(HudGame.Find(offline.Transform, "Claim"));
+        away.Game.Host.RunSeconds(1.5);
+        away.Game.Host.SetPaused(true);
+        away.Game.Host.SetPaused(false);
 
-        Assert.Equal(250d, GameStatistics.OfflineRevenue);
-        Assert.Equal(earned + 250d, GameStatistics.CoinsEarned);
-        Assert.Equal("250", game.Store.GetString(PlayerKeys.StatOfflineRevenue, ""));
+        Assert.Equal(revenue, TimeAwayGame.Cash(GameStatistics.OfflineRevenue, GameStatistics.OfflineRevenueUnit), revenue * 1e-9);
+        var credited = TimeAwayGame.Coins - coins;
+        Assert.Equal(earned + credited, TimeAwayGame.Cash(GameStatistics.CoinsEarned, GameStatistics.CoinsEarnedUnit), revenue * 1e-6);
+        Assert.InRange(credited, revenue, revenue * 1.05);
+        Assert.Equal(NumberText.FormatMantissa(GameStatistics.OfflineRevenue), away.Store.GetString(PlayerKeys.StatOfflineRevenue, ""));
     }
 
     [Fact]
@@ -112,6 +121,21 @@ public sealed class StatisticsTests
 
         game.Host.PressKey(Key.Escape);
         Assert.False(screen.IsOpen);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_statistics_in_place_of_the_settings()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Host.PressKey(Key.O);
+        game.Host.RunSeconds(0.5);
+
+        game.ClickText(ApplicationLanguage.Text_label_statistics);
+        game.Host.RunSeconds(0.5);
+
+        Assert.True(StatisticsManager.Instance!.IsOpen);
+        Assert.Same(StatisticsManager.Instance, game.App._IDialog);
+        Assert.False(SettingManager.Instance!.IsOpen);
     }
 
     [Theory]

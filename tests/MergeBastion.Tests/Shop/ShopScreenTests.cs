@@ -77,7 +77,8 @@ public sealed class ShopScreenTests
         Assert.True(ShopManager.IsEnableEquipmentShop);
         Assert.True(game.Shop.equipment_panel!.ActiveSelf);
         Assert.False(game.Shop.item_panel!.ActiveSelf);
-        Assert.True(game.Drew(ApplicationLanguage.Text_description_more_come_soon));
+        Assert.Equal(game.Shop.cat_shop_view!.gameData!.EquipmentData.GetSize(), game.Shop.equipment_view_list.Count);
+        Assert.True(game.Drew(ApplicationLanguage.Text_description_equip_earning.Replace("{0}", "0", StringComparison.Ordinal)));
 
         game.ClickText(ApplicationLanguage.Text_label_item);
         Assert.True(ShopManager.IsEnabledItemShop);

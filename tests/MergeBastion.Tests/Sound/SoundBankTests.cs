@@ -103,6 +103,18 @@ public class SoundBankTests(SoundBankFixture fixture, ITestOutputHelper output) 
         Assert.True(Loudness.PeakDb(music) <= -1f);
     }
 
+    [Theory]
+    [InlineData(SoundId.Shoot)]
+    [InlineData(SoundId.FxHitEnemy)]
+    public void The_busiest_combat_sounds_sit_within_three_decibels_of_the_other_effects(SoundId id)
+    {
+        var others = EffectClips.Where(e => e.Id != id).Select(e => Loudness.GatedRmsDb(e.Clip.Samples)).Order().ToList();
+        var median = others[others.Count / 2];
+
+        foreach (var clip in _bank.Clips(id))
+            Assert.InRange(Loudness.GatedRmsDb(clip.Samples), median - 3f, median + 3f);
+    }
+
     private static float LevelOf(SoundId id)
     {
         var path = Path.Combine(SoundBankFixture.AssetsDirectory, "sounds", "effects", GetKey(id) + ".json");

@@ -28,10 +28,11 @@ public sealed class SoundCheckSceneTests : IDisposable
 
     private SoundCheckPlayer Player => _host.World.FindObjectOfType<SoundCheckPlayer>()!;
 
+    // Up to the first clip, past the lead-in.
     private void Open()
     {
         _host.LoadScene(SoundCheckScene.SceneName);
-        _host.Step();
+        Assert.True(_host.RunUntil(() => Player.Index == 0, 2));
     }
 
     [Fact]
@@ -108,5 +109,25 @@ public sealed class SoundCheckSceneTests : IDisposable
 
         Assert.Equal(0, Player.Index);
         Assert.False(_host.Audio.IsSounding("background", _host.World.Time.UnscaledTime));
+    }
+
+    [Fact]
+    public void The_first_clip_waits_for_the_output_to_run_and_plays_alone()
+    {
+        _host.Audio.IsRunning = false;
+        _host.LoadScene(SoundCheckScene.SceneName);
+        _host.RunSeconds(2);
+        Assert.Empty(_host.Audio.Plays());
+        Assert.Equal(-1, Player.Index);
+
+        _host.Audio.IsRunning = true;
+        Assert.True(_host.RunUntil(() => _host.Audio.Plays().Count > 0, 1));
+        var first = _host.Audio.Plays()[0];
+        var length = SoundManager.Instance!.GetSoundClips(PlayedSounds[0])[0].Length;
+        Assert.True(_host.RunUntil(() => _host.Audio.Plays().Count > 1, length + 1));
+
+        var second = _host.Audio.Plays()[1];
+        Assert.True(second.Time - first.Time >= length + SoundCheckPlayer.GapSeconds - 0.001,
+            $"the second clip starts {second.Time - first.Time:F2} s after the first, which lasts {length:F2} s");
     }
 }

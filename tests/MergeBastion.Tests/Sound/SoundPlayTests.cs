@@ -10,11 +10,15 @@ public sealed class SoundPlayTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
+    // One play at a time, each after the copy limit let the previous ones end.
     private Dictionary<string, double> Shares(SoundId id, int plays)
     {
         _scene.Audio.Clear();
-        for (var i = 0; i < plays; i++) this.PlayAudioSound(id);
-        _scene.Host.Step();
+        for (var i = 0; i < plays; i++)
+        {
+            this.PlayAudioSound(id);
+            _scene.Host.RunSeconds(0.05);
+        }
         return _scene.EffectsPlayed().GroupBy(n => n).ToDictionary(g => g.Key, g => g.Count() / (double)plays);
     }
 
@@ -71,6 +75,7 @@ public sealed class SoundPlayTests : IDisposable
         var manager = _scene.WithSound(SoundId.Coins, SoundScene.Clip("coin 1", 1f), SoundScene.Clip("coin 2", 1f));
 
         this.PlayAudioSound(SoundId.Coins);
+        _scene.Host.RunSeconds(0.1);
         this.PlayAudioSound(SoundId.Coins);
         _scene.Host.Step();
 
@@ -102,5 +107,30 @@ public sealed class SoundPlayTests : IDisposable
         var manager = _scene.WithSound(SoundId.Stars, null!, SoundScene.Clip("star"));
 
         Assert.Equal(["star"], manager.GetSoundClips(SoundId.Stars).Select(c => c.Name));
+    }
+
+    [Theory]
+    [InlineData(SoundId.Shoot)]
+    [InlineData(SoundId.FxBossEnemyExplode)]
+    [InlineData(SoundId.TapOnButton)]
+    public void A_sound_never_plays_more_copies_at_once_than_its_limit(SoundId id)
+    {
+        var manager = _scene.WithSound(id, SoundScene.Clip("a", 0.5f), SoundScene.Clip("b", 0.5f));
+        var (copies, spacing) = SoundCopyLimits.For(id);
+
+        // Asked every frame for a second: the cap holds, and a copy that ended frees its place.
+        var most = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            this.PlayAudioSound(id);
+            this.PlayAudioSound(id);
+            _scene.Host.Step();
+            most = Math.Max(most, manager.CopiesPlaying(id));
+        }
+
+        var plays = _scene.Audio.Plays();
+        Assert.Equal(copies, most);
+        Assert.All(plays.Zip(plays.Skip(1)), p => Assert.True(p.Second.Time - p.First.Time >= spacing - 1e-9));
+        Assert.InRange(plays.Count, 2 * copies - 1, 2 * copies + 1);
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_label_speed), static text => Text_label_speed = text),
         (nameof(Text_label_unlocked), static text => Text_label_unlocked = text),
         (nameof(Text_label_earning), static text => Text_label_earning = text),
+        (nameof(Text_label_damage), static text => Text_label_damage = text),
         (nameof(Text_label_bonus_reward), static text => Text_label_bonus_reward = text),
         (nameof(Text_description_add_seconds), static text => Text_description_add_seconds = text),
         (nameof(Text_description_speed_in), static text => Text_description_speed_in = text),
@@ -126,6 +127,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_label_spin_and_win), static text => Text_label_spin_and_win = text),
         (nameof(Text_label_watch_to_spin), static text => Text_label_watch_to_spin = text),
         (nameof(Text_label_watch_now), static text => Text_label_watch_now = text),
+        (nameof(Text_label_gift), static text => Text_label_gift = text),
         (nameof(Text_description_lv), static text => Text_description_lv = text),
         (nameof(Text_label_yeah), static text => Text_label_yeah = text),
         (nameof(Text_description_time_jump_1_day), static text => Text_description_time_jump_1_day = text),
@@ -150,5 +152,9 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_equip_crit_amount), static text => Text_description_equip_crit_amount = text),
         (nameof(Text_description_equip_crit_rate), static text => Text_description_equip_crit_rate = text),
         (nameof(Text_description_equip_increase_damage), static text => Text_description_equip_increase_damage = text),
+        (nameof(Text_label_console), static text => Text_label_console = text),
+        (nameof(Text_description_notification_unavailable), static text => Text_description_notification_unavailable = text),
+        (nameof(Text_label_social_news), static text => Text_label_social_news = text),
+        (nameof(Text_label_social_community), static text => Text_label_social_community = text),
     ];
 }

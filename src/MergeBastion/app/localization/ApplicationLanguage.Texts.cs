@@ -35,6 +35,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_label_speed = "";
     public static string Text_label_unlocked = "";
     public static string Text_label_earning = "";
+    public static string Text_label_damage = "";
     public static string Text_label_bonus_reward = "";
     public static string Text_description_add_seconds = "";
     public static string Text_description_speed_in = "";
@@ -122,6 +123,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_label_spin_and_win = "";
     public static string Text_label_watch_to_spin = "";
     public static string Text_label_watch_now = "";
+    public static string Text_label_gift = "";
     public static string Text_description_lv = "";
     public static string Text_label_yeah = "";
     public static string Text_description_time_jump_1_day = "";
@@ -146,6 +148,10 @@ public sealed partial class ApplicationLanguage
     public static string Text_description_equip_crit_amount = "";
     public static string Text_description_equip_crit_rate = "";
     public static string Text_description_equip_increase_damage = "";
+    public static string Text_label_console = "";
+    public static string Text_description_notification_unavailable = "";
+    public static string Text_label_social_news = "";
+    public static string Text_label_social_community = "";
 
     public static string[] Text_label_item_name = [];
     public static string[] Text_title_notification = [];

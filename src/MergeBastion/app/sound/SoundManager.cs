@@ -24,6 +24,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     // Filled from field initializers: a register may add clips before this manager's own creation step runs.
     private readonly Dictionary<int, ClipList> _SoundDictionary = new();
     private readonly Dictionary<int, ClipList> _MusicDictionary = new();
+    private readonly CopyLimit[] _copies = SoundCopyLimits.NewTable();
 
     public void RegisterSound(SoundProperties item) => Register(_SoundDictionary, (int)item.SoundId, item.AudioClip);
 
@@ -43,14 +44,24 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     /// <summary>
     /// Plays one of the sound's clips once over whatever plays, never the one it played last time when it has
-    /// others. The settings are not asked: a switched-off output plays silently.
+    /// others, unless the sound already has as many copies playing as <see cref="SoundCopyLimits"/> allows. The
+    /// settings are not asked: a switched-off output plays silently.
     /// </summary>
     public void PlaySound(SoundId soundId)
     {
         if (_SoundAudioSource is not { } source) return;
         if (!_SoundDictionary.TryGetValue((int)soundId, out var clips) || clips.Count == 0) return;
-        source.PlayOneShot(clips.PickVaried());
+        var limit = (uint)soundId < (uint)_copies.Length ? _copies[(int)soundId] : null;
+        var now = World.Time.UnscaledTime;
+        if (limit != null && !limit.CanStart(now)) return;
+        var clip = clips.PickVaried();
+        limit?.TryStart(now, clip.Length);
+        source.PlayOneShot(clip);
     }
+
+    /// <summary>Copies of <paramref name="soundId"/> sounding now.</summary>
+    public int CopiesPlaying(SoundId soundId) =>
+        (uint)soundId < (uint)_copies.Length ? _copies[(int)soundId].Playing(World.Time.UnscaledTime) : 0;
 
     protected override void OnSingletonAwake()
     {

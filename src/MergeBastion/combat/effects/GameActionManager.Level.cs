@@ -4,10 +4,13 @@ namespace MergeBastion;
 
 public sealed partial class GameActionManager
 {
-    /// <summary>Raised after the player's level went up (the level-up panel and the HUD refresh from it).</summary>
+    /// <summary>Raised after the player's level went up.</summary>
     public event Action<int>? LevelRaised;
 
-    /// <summary>Experience of a merge; reaching the level's requirement raises the level once.</summary>
+    /// <summary>
+    /// Experience of a merge. Reaching the level's requirement raises the level once; a remainder that already reaches
+    /// the next requirement waits for the next grant. Nothing is collected at the top level.
+    /// </summary>
     public void SetExp(int exp)
     {
         if (PlayerData.Level == GameConfig._MaxLevel) return;
@@ -18,20 +21,22 @@ public sealed partial class GameActionManager
             LevelUp();
         }
         PlayerData.SaveExp();
+        UIGameManager.Instance?.UpdateTextExp();
     }
 
-    /// <summary>One player level up: the new experience requirement and the board's new usable cells.</summary>
+    /// <summary>One player level up: the HUD, the new experience requirement, the board's new cells and the level-up panel.</summary>
     public void LevelUp()
     {
         PlayerData.Level = Math.Clamp(PlayerData.Level + 1, 0, GameConfig._MaxLevel);
         PlayerData.SaveLevel();
-        if (ApplicationManager.Instance?._LevelData is { } levels)
-            Contains.ExpNeedReach = levels.GetExpWithLevel(PlayerData.Level);
+        UIGameManager.Instance?.UpdateTextLevel();
+        ApplicationManager.Instance?.LoadLevelParameter();
         if (GameManager.Instance is { } board)
         {
             board.InstanceBase();
             board.UpdateFreeList();
         }
+        LevelPlayerManager.Instance?.Init(PlayerData.Level);
         LevelRaised?.Invoke(PlayerData.Level);
         this.PostMissionEvent(MissionEnums.MissionId.ReachLevel);
     }

@@ -23,6 +23,7 @@ public sealed partial class UIItemView
             earning_text?.SetText(UnknownText);
             damage_text?.SetText(UnknownText);
             buy_price_text?.SetText(UnknownText);
+            RefreshLockedUpgrade();
             return;
         }
         item_name?.SetText(ApplicationLanguage.GetItemName(level));
@@ -95,16 +96,6 @@ public sealed partial class UIItemView
         PlayerData.SaveItemProfitCoefficient(level, number_buy_times);
         ShopPrices.Grow(ref price, ref price_unit, price_buy_coefficient);
         RefreshUI(is_unlock, is_can_buy, is_use_diamond);
-    }
-
-    private void RefreshFigures(ApplicationManager app)
-    {
-        if (gameData?.ItemDataGroup.GetDataItemWithLevel(level) is not { } data) return;
-        var bullets = gameData.BulletsData.GetBullets(level);
-        earning_text?.SetText(ApplicationLanguage.Text_description_earning_each_sec.Replace("{0}",
-            app.AppendFromUnit(data.ProfitPerSec, data.ProfitPerSecUnit, 2), StringComparison.Ordinal));
-        damage_text?.SetText(ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}",
-            app.AppendFromUnit(bullets.Damage, bullets.DamageUnit, 2), StringComparison.Ordinal));
     }
 
     private Vector3 PricePosition() => UIGameManager.WorldPositionOf(buy_price_text?.Transform);

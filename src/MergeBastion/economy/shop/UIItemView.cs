@@ -9,7 +9,7 @@ namespace MergeBastion;
 
 /// <summary>
 /// The item card of the shop screen: one item level at a time with its picture, name and figures, a buy button and
-/// an upgrade button. This half buys; the upgrade half comes with the item upgrades.
+/// an upgrade button. This half buys; the upgrade half raises the level's profit and damage.
 /// </summary>
 public sealed partial class UIItemView : Component
 {
@@ -70,6 +70,7 @@ public sealed partial class UIItemView : Component
         price_diamonds = gameData.ItemDiamondPrices.GetPrice(level);
         number_buy_times = PlayerData.GetNumberBuyItemProfitCoefficient(level);
         RefreshPriceBuy();
+        RefreshUpgradeData(data);
     }
 
     public void RefreshPriceBuy()

@@ -1,0 +1,132 @@
+using MergeBastion.Tests.Hud;
+using static MergeBastion.Tests.Levels.LevelGame;
+
+namespace MergeBastion.Tests.Levels;
+
+/// <summary>The level-up panel: one panel and one payment per level reached, once or twice, whichever way it closes.</summary>
+public sealed class LevelUpPanelTests
+{
+    [Fact]
+    public void Closing_pays_the_levels_row_once_and_the_close_button_waits_for_the_animation()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Zero();
+
+        GameActionManager.Instance!.LevelUp();
+        game.Host.RunSeconds(0.3);
+        LevelUp.InteractClose();
+        Assert.True(LevelUp.IsOpen);
+
+        game.WaitLevelUpReady();
+        Assert.Equal(Row(6).diamond_reward.ToString(), LevelUp.reward_text_diamonds!.Text);
+        game.ClickLevelUpClose();
+        game.Land();
+
+        Assert.False(LevelUp.IsOpen);
+        Assert.False(game.App.IsDialogEnable);
+        Assert.Equal(Row(6).diamond_reward, PlayerData.Diamonds);
+        Assert.Equal(Row(6).coins_reward, PlayerData.Coins, 3);
+    }
+
+    [Fact]
+    public void A_video_pays_twice_and_a_completion_after_the_panel_was_pushed_aside_pays_nothing_more()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Zero();
+        GameActionManager.Instance!.LevelUp();
+        game.WaitLevelUpReady();
+        game.Click(LevelUp.transform_double_reward!);
+        game.Host.RunSeconds(0.2);
+        game.Land();
+        Assert.Equal(2 * Row(6).diamond_reward, PlayerData.Diamonds);
+        Assert.Equal(2 * Row(6).coins_reward, PlayerData.Coins, 3);
+
+        GameActionManager.Instance.LevelUp();
+        game.WaitLevelUpReady();
+        LevelUp.InteractDoubleReward();
+        game.Shop.EnableHud();
+        game.Host.RunSeconds(0.3);
+        game.Land();
+
+        Assert.True(game.Shop.IsOpen);
+        Assert.False(LevelUp.IsOpen);
+        Assert.Equal(2 * Row(6).diamond_reward + Row(7).diamond_reward, PlayerData.Diamonds);
+    }
+
+    [Fact]
+    public void Two_level_ups_close_together_open_two_panels_that_pay_their_own_rows()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Zero();
+
+        GameActionManager.Instance!.LevelUp();
+        game.Host.RunSeconds(0.5);
+        GameActionManager.Instance.LevelUp();
+        game.WaitLevelUpReady();
+        Assert.Equal("6", LevelUp.text_level!.Text);
+        game.ClickLevelUpClose();
+
+        game.WaitLevelUpReady();
+        Assert.Equal("7", LevelUp.text_level.Text);
+        game.ClickLevelUpClose();
+        game.Land();
+
+        Assert.False(LevelUp.IsOpen);
+        Assert.Equal(Row(6).diamond_reward + Row(7).diamond_reward, PlayerData.Diamonds);
+        Assert.Equal(Row(6).coins_reward + Row(7).coins_reward, PlayerData.Coins, 3);
+    }
+
+    [Fact]
+    public void The_panel_waits_while_another_dialog_is_open()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Click(game.Hud.transform_shop_button!);
+
+        GameActionManager.Instance!.LevelUp();
+        game.Host.RunSeconds(1);
+        Assert.False(LevelUp.IsOpen);
+        Assert.True(game.Shop.IsOpen);
+
+        game.Shop.InteractCloseUpgradeShop();
+        game.WaitLevelUpReady();
+        Assert.Same(LevelUp, game.App._IDialog);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_game_pays_the_open_panel_once(bool quit)
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Zero();
+        var row = Row(6);
+        GameActionManager.Instance!.LevelUp();
+        game.WaitLevelUpReady();
+
+        if (quit) game.Host.World.Dispose();
+        else game.Host.SetPaused(true);
+
+        Assert.Equal(row.diamond_reward, game.Store.GetInt(PlayerKeys.Diamonds, -1));
+        Assert.Equal(row.coins_reward, PlayerData.Coins, 3);
+        if (quit) return;
+        game.Host.SetPaused(false);
+        Assert.False(LevelUp.IsOpen);
+        game.Land();
+        Assert.Equal(row.diamond_reward, PlayerData.Diamonds);
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void Closing_the_panel_at_every_fifth_level_asks_for_a_rating(int from, bool asks)
+    {
+        using var game = new HudGame(playerLevel: from);
+        GameActionManager.Instance!.LevelUp();
+        game.WaitLevelUpReady();
+
+        game.ClickLevelUpClose();
+        game.Host.RunSeconds(0.2);
+
+        Assert.Equal(asks, game.Messages._UiMessageManager!.transform_rate_hud!.ActiveSelf);
+    }
+}
