@@ -68,8 +68,15 @@ public static class HudTipCatalog
         "TabItems" => Attach(button, static () => ApplicationLanguage.Text_tip_tab_units),
         "TabEquipment" => Attach(button, static () => ApplicationLanguage.Text_tip_tab_other),
         "Statistics" => Attach(button, static () => ApplicationLanguage.Text_tip_statistics),
-        _ => null,
+        "WatchAds" or "Watch" or "Double" => Attach(button, () => Joined(ApplicationLanguage.Text_tip_video, OwnLabel(button))),
+        _ => OwnLabel(button) is { Length: > 0 } ? Attach(button, () => OwnLabel(button) ?? "") : null,
     };
+
+    // A panel's button says what it does on its face; its tip repeats that with the reason it is shut.
+    private static string? OwnLabel(GameObject button) =>
+        button.GetComponentInChildren<UIText>() is { TextBlock.Length: > 0 } text ? text.Text : null;
+
+    private static string Joined(string first, string? second) => second is { Length: > 0 } ? first + "\n" + second : first;
 
     private static void Attach(Transform root, string name, Func<string> text, HudCommand command, Func<string?> reason)
     {

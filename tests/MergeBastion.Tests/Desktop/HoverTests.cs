@@ -78,6 +78,19 @@ public sealed class HoverTests
     }
 
     [Fact]
+    public void A_panel_button_without_its_own_tip_repeats_its_label()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Host.PressKey(Bastion.Engine.Input.Key.O);
+        game.Host.RunSeconds(0.5);
+
+        game.Host.MoveTo(HudGame.ScreenPoint(HudGame.Find(SettingManager.Instance!.Transform, "Rate")));
+        game.Host.RunSeconds(0.7);
+
+        Assert.Equal(ApplicationLanguage.Text_label_rate_me, Tooltips(game).label!.Text);
+    }
+
+    [Fact]
     public void The_hand_shows_over_buttons_and_items_and_a_hovered_item_shows_its_level_and_earning()
     {
         using var game = new HudGame(playerLevel: 5);

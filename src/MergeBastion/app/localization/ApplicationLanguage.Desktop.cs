@@ -32,6 +32,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_tip_tab_other = "";
     public static string Text_tip_statistics = "";
     public static string Text_tip_item_earning = "";
+    public static string Text_tip_video = "";
     public static string Text_stat_time_played = "";
     public static string Text_stat_merges = "";
     public static string Text_stat_boxes_opened = "";
@@ -79,6 +80,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_tip_tab_other), static text => Text_tip_tab_other = text),
         (nameof(Text_tip_statistics), static text => Text_tip_statistics = text),
         (nameof(Text_tip_item_earning), static text => Text_tip_item_earning = text),
+        (nameof(Text_tip_video), static text => Text_tip_video = text),
         (nameof(Text_stat_time_played), static text => Text_stat_time_played = text),
         (nameof(Text_stat_merges), static text => Text_stat_merges = text),
         (nameof(Text_stat_boxes_opened), static text => Text_stat_boxes_opened = text),
