@@ -26,6 +26,10 @@ public sealed class StatisticsManager : Singleton<StatisticsManager>, IDialog
     /// <summary>The line under the highest level saying when it came.</summary>
     public UIText? reached;
 
+    /// <summary>Where the highest level's label stands alone, and raised over the line saying when.</summary>
+    public System.Numerics.Vector2 level_label_centred;
+    public System.Numerics.Vector2 level_label_raised;
+
     private int _shownSeconds = -1;
 
     public bool IsOpen => panel is { ActiveSelf: true };
@@ -87,7 +91,10 @@ public sealed class StatisticsManager : Singleton<StatisticsManager>, IDialog
         SetValue(2, Count(GameStatistics.BoxesOpened));
         SetValue(3, Count(GameStatistics.ItemsBought));
         SetValue(4, GameStatistics.HighestItemLevel > 0 ? Count(GameStatistics.HighestItemLevel) : ApplicationLanguage.Text_stat_not_yet);
-        reached?.SetText(ReachedText());
+        var when = ReachedText();
+        reached?.SetText(when);
+        if (labels[4]?.GetComponent<UIRect>() is { } levelLabel)
+            levelLabel.AnchoredPosition = when.Length > 0 ? level_label_raised : level_label_centred;
         SetValue(5, Count(GameStatistics.WavesWon));
         SetValue(6, Count(GameStatistics.WavesLost));
         SetValue(7, Count(GameStatistics.BossesDestroyed));

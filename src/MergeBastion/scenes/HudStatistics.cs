@@ -37,9 +37,12 @@ internal static class HudStatistics
             manager.labels[i] = w.Text("Label", body, 76, y, 500, RowHeight - 8, 36, TextAlignment.MiddleLeft, HudPalette.Ink);
             manager.values[i] = w.Text("Value", body, 520, y, 364, RowHeight - 8, 40, TextAlignment.MiddleRight, HudPalette.Ink);
         }
-        // The highest level's row carries when it came, under its label.
+        // The highest level's row says when it came under its label, which then moves up to make room.
         var levelRow = RowTop + RowHeight * 4;
-        manager.labels[4] = Relabel(manager.labels[4]!, levelRow);
+        var levelLabel = manager.labels[4]!.GetComponent<UIRect>()!;
+        manager.level_label_centred = levelLabel.AnchoredPosition;
+        HudWidgets.Place(levelLabel, 76, levelRow + 4, 500, 56);
+        manager.level_label_raised = levelLabel.AnchoredPosition;
         manager.reached = w.Text("Reached", body, 76, levelRow + 56, 600, 44, 26, TextAlignment.MiddleLeft, HudPalette.Muted);
         screen.SetActive(false);
     }
@@ -51,12 +54,5 @@ internal static class HudStatistics
         w.Text("Label", button.Transform, 16, 10, width - 112, 90, 38, outline: 3f).Label(static () => ApplicationLanguage.Text_label_statistics);
         w.Button(button, StatisticsManager.OpenFromButton);
         return y + 140;
-    }
-
-    // Moves a label into the upper half of its row to make room for a second line.
-    private static UIText Relabel(UIText label, float rowTop)
-    {
-        if (label.GetComponent<UIRect>() is { } rect) HudWidgets.Place(rect, 76, rowTop + 4, 500, 56);
-        return label;
     }
 }
