@@ -29,6 +29,8 @@ public static class PlayerKeys
     public const string AppearCurrency = "PlayerAppearCurrency";
     public const string Language = "PlayerLanguage";
     public const string RateOpened = "RateOpened";
+    public const string PendingBoxes = "PendingBoxes";
+    public const string WheelPrize = "PlayerWheelPrize";
 
     public const string ShopBuyTimeItem = "ShopBuyTimeItem-{0}";
     public const string ShopUpgradeTimeItem = "ShopUpgradeTimeItem-{0}";

@@ -25,5 +25,6 @@ public static class HudScene
         world.Instantiate(new Prefab("LevelPlayerManager", root => HudLevelUpPanel.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UnlockManager", root => HudUnlockPanel.Build(new HudWidgets(world), root, session.Content)));
         HudCurrencyPanels.Build(session, gameData);
+        world.Instantiate(new Prefab("MissionManager", root => HudMissionPanel.Build(new HudWidgets(world), root, session.Content)));
     }
 }

@@ -151,5 +151,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_equip_crit_amount), static text => Text_description_equip_crit_amount = text),
         (nameof(Text_description_equip_crit_rate), static text => Text_description_equip_crit_rate = text),
         (nameof(Text_description_equip_increase_damage), static text => Text_description_equip_increase_damage = text),
+        (nameof(Text_label_free_draw), static text => Text_label_free_draw = text),
+        (nameof(Text_label_new_quests_in), static text => Text_label_new_quests_in = text),
+        (nameof(Text_label_wheel_prize_kept), static text => Text_label_wheel_prize_kept = text),
     ];
 }

@@ -148,6 +148,9 @@ public sealed partial class ApplicationLanguage
     public static string Text_description_equip_crit_amount = "";
     public static string Text_description_equip_crit_rate = "";
     public static string Text_description_equip_increase_damage = "";
+    public static string Text_label_free_draw = "";
+    public static string Text_label_new_quests_in = "";
+    public static string Text_label_wheel_prize_kept = "";
 
     public static string[] Text_label_item_name = [];
     public static string[] Text_title_notification = [];
