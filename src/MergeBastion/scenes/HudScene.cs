@@ -26,5 +26,6 @@ public static class HudScene
         world.Instantiate(new Prefab("UnlockManager", root => HudUnlockPanel.Build(new HudWidgets(world), root, session.Content)));
         HudCurrencyPanels.Build(session, gameData);
         world.Instantiate(new Prefab("MissionManager", root => HudMissionPanel.Build(new HudWidgets(world), root, session.Content)));
+        world.Instantiate(new Prefab("WheelLuckyManager", root => HudWheelPanel.Build(new HudWidgets(world), root, session.Content)));
     }
 }

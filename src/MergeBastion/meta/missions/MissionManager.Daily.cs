@@ -25,10 +25,11 @@ public sealed partial class MissionManager
         {
             PlayerData._LastTimeDailyQuest = Helper.GetUtcTimeStringNonHours();
             PlayerData.SaveTimeDailyQuest();
+            // Only what changes is written: a first start stores the date alone.
             foreach (var entry in DailyQuest)
             {
-                PlayerData.SaveMissionLevel(entry.GetId(), 0);
-                PlayerData.SaveMissionValue(entry.GetId(), 0);
+                if (PlayerData.GetMissionLevel(entry.GetId()) != 0) PlayerData.SaveMissionLevel(entry.GetId(), 0);
+                if (PlayerData.GetMissionValue(entry.GetId()) != 0) PlayerData.SaveMissionValue(entry.GetId(), 0);
             }
         }
 
