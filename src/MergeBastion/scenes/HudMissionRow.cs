@@ -20,7 +20,7 @@ internal static class HudMissionRow
         var row = root.AddComponent<MissionItems>();
         var t = root.Transform;
 
-        w.Image("IconWell", t, null, 14, 16, 144, 144, HudPalette.PaperShade);
+        w.Image("IconWell", t, null, 14, 16, 144, 144, HudPalette.Deck);
         row._MissionIcon = w.Image("Icon", t, null, 22, 24, 128, 128, preserveAspect: true);
         var finger = w.Image("Finger", t, "tap_burst", 104, 104, 60, 60, HudPalette.Gold, preserveAspect: true);
         row._Finger = finger.GameObject;

@@ -117,7 +117,7 @@ internal static class HudWheelPanel
         view._SpriteReward = picture;
         view.transform_sprite_reward = picture.Transform;
         view._RewardValue = w.Text("Amount", picture.Transform, 20, 330, 300, 100, 76, color: HudPalette.White, outline: 5f);
-        view._LabelTapClose = w.Text("TapClose", reward.Transform, 90, 1300, 900, 80, 46, color: HudPalette.White, outline: 3f);
+        view._LabelTapClose = w.Text("TapClose", reward.Transform, 90, 1380, 900, 80, 46, color: HudPalette.White, outline: 3f);
         view._TransformTapCloseReward = view._LabelTapClose.Transform;
         reward.SetActive(false);
     }
