@@ -57,11 +57,16 @@ public static class RewardGrant
 
     private static void AddSpeedUp(int seconds)
     {
-        Helper.LogMessage = $"Reward speed-up {seconds}s skipped: no speed-up boost in this scene";
+        if (SpeedUpManager.Instance is { } speedUp) speedUp.AddSpeedUP(seconds);
+        else Helper.LogMessage = $"Reward speed-up {seconds}s skipped: no speed-up boost in this scene";
     }
 
+    // The coin multiplier gains the seconds (capped at 120 from its first grant), then its timer restarts.
     private static void AddMultiRewardCoins(int seconds)
     {
-        Helper.LogMessage = $"Reward x5 coins {seconds}s skipped: no coin-multiplier boost in this scene";
+        if (GameActionManager.Instance is { } actions) actions.SetMultiRewardCoins(seconds);
+        else Helper.LogMessage = $"Reward x5 coins {seconds}s skipped: no effect spawner in this scene";
+        if (MoreCashManager.Instance is { } moreCash) moreCash.RefreshMultiRewardCoins();
+        else Helper.LogMessage = "Reward x5 coins: no more-cash boost in this scene to run its timer";
     }
 }

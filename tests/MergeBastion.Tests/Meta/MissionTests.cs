@@ -31,6 +31,21 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void A_speed_up_reward_runs_the_speed_up_boost()
+    {
+        using var game = new HudGame(store: Save(5, (Count(MissionId.TapOnBox), 5)));
+        var seconds = Missions.GetMissionData(MissionId.TapOnBox)!.MissionProperty._MissionReward
+            .Single(r => r.RewardId == RewardId.SpeedUp).Value;
+        game.OpenMissions();
+
+        game.Claim(MissionId.TapOnBox);
+
+        var speedUp = SpeedUpManager.Instance!;
+        Assert.InRange(speedUp._CurrentTime, seconds - 1, seconds);
+        Assert.True(speedUp.IsEnableSpeedUp());
+    }
+
+    [Fact]
     public void A_saved_count_past_its_target_loads_complete_and_lights_the_badge()
     {
         using var game = new HudGame(store: Save(5, (Count(MissionId.TapOnBox), 99)));
@@ -93,6 +108,8 @@ public sealed class MissionTests
 
         using var again = new HudGame(store: store);
         again.Host.RunSeconds(0.5);
+        // The welcome-back panel of the earnings while away comes first.
+        again.App._IDialog?.DisableHud();
         Assert.Equal(1, PendingBoxes.Count);
         Assert.Equal(0, again.BoxCount);
 

@@ -116,6 +116,21 @@ public sealed class WheelTests : IDisposable
     }
 
     [Fact]
+    public void The_coin_multiplier_prize_runs_the_multiplied_rewards()
+    {
+        using var game = new HudGame(store: Save(5));
+        GameRandom.Source = new FixedDraw(0);
+        game.OpenWheel();
+        game.Spin();
+        game.WaitPrize();
+
+        game.Collect();
+
+        Assert.Equal(Wheel._WheelLuckyData!.GetQuantity(RewardId.X5RewardCoins), PlayerData.TotalTimeMultiRewardCoins);
+        Assert.True(Contains.MultiRewardFromLuckyWheel > 0f);
+    }
+
+    [Fact]
     public void Boxes_won_on_a_full_board_wait_in_the_queue()
     {
         using var game = new HudGame(store: Save(5));
