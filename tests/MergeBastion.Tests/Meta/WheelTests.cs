@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine.Input;
 using Bastion.Engine.UI;
 using MergeBastion.Tests.Hud;
 using static MergeBastion.RewardEnums;
@@ -113,6 +114,27 @@ public sealed class WheelTests : IDisposable
         Assert.Equal(Wheel._WheelLuckyData!.GetQuantity(RewardId.Diamonds), PlayerData.Diamonds);
         Assert.Equal(WheelLuckyManager.NoPrize, store.GetInt(PlayerKeys.WheelPrize, WheelLuckyManager.NoPrize));
         Assert.Equal(4, PlayerData._LastNumberTurnSpin);
+    }
+
+    [Fact]
+    public void Leaving_the_panel_mid_turn_pays_the_prize_once_and_the_stop_pays_nothing_more()
+    {
+        using var game = new HudGame(store: Save(5));
+        game.SetDiamonds(0);
+        GameRandom.Source = new FixedDraw(40);
+        game.OpenWheel();
+        game.Spin();
+        game.Host.RunSeconds(0.5);
+        Assert.True(WheelView.IsReadyRotation);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.RunSeconds(5);
+
+        Assert.False(Wheel.IsOpen);
+        Assert.False(Wheel.IsBusy);
+        Assert.False(WheelView._TransformReward!.ActiveSelf);
+        Assert.Equal(Wheel._WheelLuckyData!.GetQuantity(RewardId.Diamonds), PlayerData.Diamonds);
+        Assert.Equal(WheelLuckyManager.NoPrize, game.Store.GetInt(PlayerKeys.WheelPrize, WheelLuckyManager.NoPrize));
     }
 
     [Fact]
