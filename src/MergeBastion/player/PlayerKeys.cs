@@ -29,6 +29,8 @@ public static class PlayerKeys
     public const string AppearCurrency = "PlayerAppearCurrency";
     public const string Language = "PlayerLanguage";
     public const string RateOpened = "RateOpened";
+    public const string PendingBoxes = "PendingBoxes";
+    public const string WheelPrize = "PlayerWheelPrize";
 
     public const string StatSecondsPlayed = "StatSecondsPlayed";
     public const string StatMerges = "StatMerges";

@@ -161,5 +161,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_notification_unavailable), static text => Text_description_notification_unavailable = text),
         (nameof(Text_label_social_news), static text => Text_label_social_news = text),
         (nameof(Text_label_social_community), static text => Text_label_social_community = text),
+        (nameof(Text_label_free_draw), static text => Text_label_free_draw = text),
+        (nameof(Text_label_new_quests_in), static text => Text_label_new_quests_in = text),
+        (nameof(Text_label_wheel_prize_kept), static text => Text_label_wheel_prize_kept = text),
     ];
 }
