@@ -21,6 +21,9 @@ public static class HudScene
         world.Instantiate(new Prefab("AdsManager", root => HudAds.Build(new HudWidgets(world), root, ads)));
         world.Instantiate(new Prefab("MessageManager", root => HudMessages.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("ShopManager", root => HudShopScreen.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("Boosts", root => HudBoostScene.Build(new HudWidgets(world), root, gameData)));
+        var offline = session.Content.OfflineData;
+        world.Instantiate(new Prefab("OfflineManager", root => HudOfflinePanel.Build(new HudWidgets(world), root, offline)));
         world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("LevelPlayerManager", root => HudLevelUpPanel.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UnlockManager", root => HudUnlockPanel.Build(new HudWidgets(world), root, session.Content)));
@@ -28,5 +31,9 @@ public static class HudScene
         world.Instantiate(new Prefab("RemoteManager", root => root.AddComponent<RemoteManager>().data_directory = session.DataDirectory));
         world.Instantiate(new Prefab("SettingManager", root => HudSettings.Build(new HudWidgets(world), root, session.Content.LanguageIcons,
             HudLanguage.Build(new HudWidgets(world), root, session.Language, session.Content.LanguageIcons))));
+        world.Instantiate(new Prefab("StatisticsManager", root => HudStatistics.Build(new HudWidgets(world), root)));
+        world.Instantiate(new Prefab("HudDesktop", root => HudDesktop.Build(new HudWidgets(world), root)));
+        world.Instantiate(new Prefab("MissionManager", root => HudMissionPanel.Build(new HudWidgets(world), root, session.Content)));
+        world.Instantiate(new Prefab("WheelLuckyManager", root => HudWheelPanel.Build(new HudWidgets(world), root, session.Content)));
     }
 }

@@ -9,7 +9,8 @@ public sealed class FeatureButtonTests
     public void A_button_whose_feature_is_missing_only_plays_its_sound()
     {
         using var game = new HudGame(playerLevel: 1);
-        game.Host.Audio.Clear();
+        HudLinks.Register(HudFeature.SpeedUp, null);
+        game.Host.Audio.StartRecording();
 
         game.Click(game.Hud.transform_speed_up_button!);
         game.Host.Step();
