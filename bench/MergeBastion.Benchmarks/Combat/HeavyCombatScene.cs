@@ -43,7 +43,7 @@ internal sealed class HeavyCombatScene : IDisposable
     /// <param name="drawing">Whether each frame is also collected into a draw list, as the window does.</param>
     public HeavyCombatScene(string assets, bool drawing = false)
     {
-        var store = new MemoryPreferenceStore();
+        var store = Store;
         store.SetInt(PlayerKeys.Level, 16);
         store.SetInt(PlayerKeys.LevelRound, 100_000_000);
         store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialEnums.TutorialId.HowToPlayGame), 1);
@@ -100,6 +100,52 @@ internal sealed class HeavyCombatScene : IDisposable
     private const int PoolPerLevel = 90;
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The save, which counts its writes (the coin totals are written every few seconds of play).</summary>
+    public CountingStore Store { get; } = new();
+
+    /// <summary>A store in memory that counts the writes made to it.</summary>
+    public sealed class CountingStore : IPreferenceStore
+    {
+        private readonly MemoryPreferenceStore _store = new();
+
+        public int Writes { get; private set; }
+
+        public int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
+        public bool HasKey(string key) => _store.HasKey(key);
+
+        public void SetInt(string key, int value)
+        {
+            Writes++;
+            _store.SetInt(key, value);
+        }
+
+        public void SetFloat(string key, float value)
+        {
+            Writes++;
+            _store.SetFloat(key, value);
+        }
+
+        public void SetString(string key, string value)
+        {
+            Writes++;
+            _store.SetString(key, value);
+        }
+
+        public void DeleteKey(string key)
+        {
+            Writes++;
+            _store.DeleteKey(key);
+        }
+
+        public void DeleteAll()
+        {
+            Writes++;
+            _store.DeleteAll();
+        }
+    }
 
     public int BulletsFlying => BulletsManager.Instance!.size_bullets;
 

@@ -5,7 +5,8 @@ namespace MergeBastion.Tests.Combat;
 /// <summary>
 /// Steady play makes no garbage: the heaviest combat frame, warm, with at least a hundred floating texts and effects
 /// alive in every frame and every frame collected for drawing, allocates not one byte, on the playing thread or any
-/// other. The scene runs in a process of its own (the scripted player's), because this runner's threads allocate.
+/// other. Only the frames that write the save (the coin totals, every few seconds) allocate, for the text they store.
+/// The scene runs in a process of its own (the scripted player's), because this runner's threads allocate.
 /// </summary>
 public sealed class SteadyPlayAllocationTests
 {
@@ -21,6 +22,8 @@ public sealed class SteadyPlayAllocationTests
         Assert.Equal(Frames, figures["frames"]);
         Assert.Equal(0L, figures["thread-bytes"]);
         Assert.Equal(0L, figures["process-bytes"]);
+        // The coin totals every 4 s (3000 frames are 50 s) and the odd save of a changed amount: a frame in a hundred at most.
+        Assert.InRange(figures["save-frames"], 0, Frames / 100);
     }
 
     private static string RunCheck()
@@ -40,7 +43,7 @@ public sealed class SteadyPlayAllocationTests
         return output.Trim();
     }
 
-    // "frames 3000 fewest-floating 112 thread-bytes 0 process-bytes 0"
+    // "frames 3000 fewest-floating 112 thread-bytes 0 process-bytes 0 save-frames 12 save-bytes 1700"
     private static Dictionary<string, long> Figures(string report)
     {
         var words = report.Split(' ', StringSplitOptions.RemoveEmptyEntries);
