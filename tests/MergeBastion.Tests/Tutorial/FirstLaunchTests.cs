@@ -1,5 +1,7 @@
 using System.Numerics;
 using Bastion.Engine.Preferences;
+using MergeBastion.Content;
+using MergeBastion.Tests.Data;
 using static MergeBastion.TutorialEnums;
 
 namespace MergeBastion.Tests.Tutorial;
@@ -112,5 +114,30 @@ public sealed class FirstLaunchTests
         Assert.Equal(atThePanel, PlayerData.Diamonds);
         game.Player.PlayLesson();
         Assert.Equal(atThePanel - GameConfig._DiamondBuySpeedUp, PlayerData.Diamonds);
+    }
+
+    [Theory]
+    [InlineData(null, "de")]
+    [InlineData("fr", "fr")]
+    public void The_end_of_the_lesson_speaks_the_desktops_language_unless_the_player_chose_one(string? chosen, string expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PlayerKeys.Level, 1);
+        if (chosen != null) store.SetString(PlayerKeys.Language, chosen);
+        try
+        {
+            using var game = new TutorialGame(store);
+            // The desktop's language changed to German since the game started.
+            game.Lesson.DeviceLanguage = static () => "de";
+            game.Player.PlayLesson();
+
+            Assert.Equal(expected, game.Session.Language.CurrentCode);
+            Assert.Equal(chosen != null, store.HasKey(PlayerKeys.Language));
+        }
+        finally
+        {
+            // The texts are process-wide: later tests read them in English.
+            new ApplicationLanguage(LanguageContent.LoadAll(TestAssets.Directory)).Initialize("en");
+        }
     }
 }

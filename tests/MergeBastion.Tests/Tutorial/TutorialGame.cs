@@ -20,6 +20,8 @@ internal sealed class TutorialGame : IDisposable
 
     public BoardTestHost Board => _board;
 
+    public GameSession Session => _board.Session;
+
     public FirstLaunchPlayer Player { get; }
 
     public TutorialManager Lesson => TutorialManager.Instance ?? throw new InvalidOperationException("No tutorials.");

@@ -47,7 +47,7 @@ public sealed partial class TutorialManager
         }
         else
         {
-            yield return Run(WaitForAnyTouch(HintTouchDelaySeconds));
+            yield return Run(WaitForHintTouch());
         }
         DisableHand();
     }
@@ -76,7 +76,7 @@ public sealed partial class TutorialManager
         }
         else
         {
-            yield return Run(WaitForAnyTouch(HintTouchDelaySeconds));
+            yield return Run(WaitForHintTouch());
         }
         DisableHand();
     }
@@ -127,6 +127,13 @@ public sealed partial class TutorialManager
     {
         if (delay > 0f) yield return Timing.WaitForSeconds(delay);
         IsTapAnyWhere = false;
+        yield return Timing.WaitUntil(() => IsTapAnyWhere);
+    }
+
+    // A hint goes at the first touch since it began, also one in its first moments.
+    private IEnumerator<Wait> WaitForHintTouch()
+    {
+        yield return Timing.WaitForSeconds(HintTouchDelaySeconds);
         yield return Timing.WaitUntil(() => IsTapAnyWhere);
     }
 
