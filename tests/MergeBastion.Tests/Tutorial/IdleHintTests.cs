@@ -2,7 +2,8 @@ namespace MergeBastion.Tests.Tutorial;
 
 public sealed class IdleHintTests : IDisposable
 {
-    private readonly TutorialGame _game = new(tutorialDone: true);
+    // A board of several rows, so that the free boxes leave room for a while.
+    private readonly TutorialGame _game = new(tutorialDone: true, playerLevel: 8);
 
     public void Dispose() => _game.Dispose();
 
@@ -16,8 +17,8 @@ public sealed class IdleHintTests : IDisposable
         _game.Board.PutItem(1, 1, 0);
         var idle = _game.Lesson._TimeForRecallBack;
 
-        // A player who touches every few seconds is never shown a hint.
-        for (var i = 0; i < 20; i++)
+        // A player who touches every few seconds is never shown a hint, for longer than the idle time.
+        for (var i = 0; i < 6; i++)
         {
             Assert.False(_game.Host.RunUntil(() => HandShows, idle / 3));
             _game.Board.Tap(4, 0);

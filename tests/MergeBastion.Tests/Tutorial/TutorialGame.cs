@@ -9,10 +9,10 @@ internal sealed class TutorialGame : IDisposable
 {
     private readonly BoardTestHost _board;
 
-    public TutorialGame(IPreferenceStore? store = null, bool tutorialDone = false)
+    public TutorialGame(IPreferenceStore? store = null, bool tutorialDone = false, int playerLevel = 1)
     {
         HudLinks.Reset();
-        _board = new BoardTestHost(playerLevel: 1, tutorialDone: tutorialDone, store: store);
+        _board = new BoardTestHost(playerLevel, tutorialDone: tutorialDone, store: store);
         Player = new FirstLaunchPlayer(Host);
     }
 

@@ -69,10 +69,13 @@ public sealed partial class TutorialManager
                 case 1:
                     _TutorialId = TutorialId.HowToMerge;
                     yield return Run(HowToMerge(false));
+                    // Nothing to merge: the buy box is worth showing instead.
+                    if (!_hintShown && !IsTapAnyWhere) yield return Run(HowToTouchBox(false));
                     break;
                 default:
                     _TutorialId = TutorialId.HowToTouchBox;
                     yield return Run(HowToTouchBox(false));
+                    if (!_hintShown && !IsTapAnyWhere) yield return Run(HowToMerge(false));
                     break;
             }
             _TutorialId = TutorialId.None;

@@ -13,9 +13,13 @@ public sealed partial class TutorialManager
     public const float BoxLandSeconds = 0.25f;
     public const float PanelLookSeconds = 0.1f;
 
+    // The last box or merge routine showed its hand.
+    private bool _hintShown;
+
     /// <summary>Points at the buy box. Locked: only the buy box works until a box was bought. Unlocked: a hint.</summary>
     private IEnumerator<Wait> HowToTouchBox(bool isLockUi)
     {
+        _hintShown = false;
         CurrentStep = TutorialStep.Waiting;
         var touchedBefore = TouchSince(isLockUi);
         yield return Timing.WaitUntil(s_quiet);
@@ -32,6 +36,7 @@ public sealed partial class TutorialManager
             LockGame(true);
         }
         SetHandPress(hud.GetPositionTouchBox());
+        _hintShown = true;
         CurrentStep = isLockUi ? TutorialStep.BuyBox : TutorialStep.Hint;
         if (isLockUi)
         {
@@ -55,6 +60,7 @@ public sealed partial class TutorialManager
     /// <summary>Shows the drag between the first two items of one level. Locked: the HUD waits for the merge.</summary>
     private IEnumerator<Wait> HowToMerge(bool isLockUi)
     {
+        _hintShown = false;
         CurrentStep = TutorialStep.Waiting;
         var touchedBefore = TouchSince(isLockUi);
         yield return Timing.WaitUntil(s_quiet);
@@ -67,6 +73,7 @@ public sealed partial class TutorialManager
         if (pair.Count < 2) yield break;
         if (isLockUi) LockUi(true);
         SetHandMoving(pair[0], pair[1]);
+        _hintShown = true;
         CurrentStep = isLockUi ? TutorialStep.Merge : TutorialStep.Hint;
         if (isLockUi)
         {
