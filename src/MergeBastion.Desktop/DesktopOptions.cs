@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>Window size in pixels.</summary>
     public (int Width, int Height) Window { get; init; } = (540, 960);
 
+    /// <summary>The window size came from the command line (it then wins over the remembered one).</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>Delete the saved progress before starting.</summary>
     public bool ResetProgress { get; init; }
 

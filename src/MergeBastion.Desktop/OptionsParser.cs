@@ -48,7 +48,7 @@ public static class OptionsParser
                 "--frames" => o with { Frames = ParsePositiveInt(arg, Value()) },
                 "--seconds" => o with { Seconds = ParsePositiveDouble(arg, Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
-                "--window" => o with { Window = ParseSize(arg, Value()) },
+                "--window" => o with { Window = ParseSize(arg, Value()), WindowGiven = true },
                 "--reset-progress" => o with { ResetProgress = true },
                 "--showcase" => o with { Showcase = true },
                 "--stress" => o with { Showcase = true, Stress = true },

@@ -134,12 +134,13 @@ public static class Program
     {
         var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
         LoadSprites(world, assets, options);
-        using var host = new RaylibHost(world, new RaylibHostSettings
+        var dataDir = Bastion.Engine.Preferences.PreferenceLocation.ResolveDataDirectory(options.DataDir);
+        using var host = new RaylibHost(world, WindowFile.Apply(new RaylibHostSettings
         {
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
-        });
+        }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven));
         if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
         var session = StartScenes(world, assets, options);
         if (session != null)
@@ -152,6 +153,7 @@ public static class Program
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
+        if (session != null) WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen), Console.Error.WriteLine);
         // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.
         world.Quit();
         session?.Dispose();

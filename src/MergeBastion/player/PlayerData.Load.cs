@@ -61,6 +61,7 @@ public static partial class PlayerData
         MissionLevel = LoadList(store, PlayerKeys.MissionLevel, MissionEnums.GetSize());
         EquipmentUpgrade = LoadList(store, PlayerKeys.EquipmentUpgrade, EquipmentEnums.GetLength());
         IsWatchAdsForSpin = store.GetInt(PlayerKeys.WatchAdsForSpin, 0) == 1;
+        GameStatistics.Load(store);
         IsLoaded = true;
     }
 

@@ -5,6 +5,7 @@ public sealed partial class ApplicationLanguage
     /// <summary>Every plain key with the field it fills; each field is named like its key.</summary>
     internal static readonly (string Key, Action<string> Set)[] TextFields =
     [
+        .. DesktopTextFields(),
         (nameof(Text_description_no_more_ads), static text => Text_description_no_more_ads = text),
         (nameof(Text_label_sponsor_break), static text => Text_label_sponsor_break = text),
         (nameof(Text_description_sponsor_break), static text => Text_description_sponsor_break = text),
@@ -156,5 +157,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_notification_unavailable), static text => Text_description_notification_unavailable = text),
         (nameof(Text_label_social_news), static text => Text_label_social_news = text),
         (nameof(Text_label_social_community), static text => Text_label_social_community = text),
+        (nameof(Text_label_free_draw), static text => Text_label_free_draw = text),
+        (nameof(Text_label_new_quests_in), static text => Text_label_new_quests_in = text),
+        (nameof(Text_label_wheel_prize_kept), static text => Text_label_wheel_prize_kept = text),
     ];
 }

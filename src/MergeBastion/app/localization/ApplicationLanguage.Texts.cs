@@ -153,6 +153,9 @@ public sealed partial class ApplicationLanguage
     public static string Text_description_notification_unavailable = "";
     public static string Text_label_social_news = "";
     public static string Text_label_social_community = "";
+    public static string Text_label_free_draw = "";
+    public static string Text_label_new_quests_in = "";
+    public static string Text_label_wheel_prize_kept = "";
 
     public static string[] Text_label_item_name = [];
     public static string[] Text_title_notification = [];

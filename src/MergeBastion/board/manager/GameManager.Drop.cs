@@ -26,6 +26,7 @@ public sealed partial class GameManager
         FxMergeTwo(GetPositionWithIndex(_LastIndex.x, _LastIndex.y), target.Transform, dragged.Transform,
             _onMergeCompleted ??= MergeCompleted);
         SetDisableNodeIconItem(_PreviousIndex.x, _PreviousIndex.y);
+        GameStatistics.CountMerge();
         this.PostMissionEvent(MissionId.Merge);
     }
 
