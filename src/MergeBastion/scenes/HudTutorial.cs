@@ -38,7 +38,7 @@ internal static class HudTutorial
         var mask = w.Fill("Mask", board.Transform);
         manager._PanelMaskMessage = mask.AddComponent<CanvasGroup>();
         // The mask takes every touch, so nothing under it reacts while the guide speaks.
-        w.Dim("Dim", mask.Transform, 0.6f);
+        w.Dim("Dim", mask.Transform, 0.7f);
 
         var middle = w.Layer("Middle", board.Transform, 0.5f);
         var guide = w.Image("Guide", middle, "tutorial_guide", 10, 1060, 330, 372, preserveAspect: true);

@@ -25,6 +25,8 @@ public sealed class FirstLaunchTests
         {
             // Combat waits for the lesson.
             Assert.Equal(0, game.Enemies.current_number_enemy_instance_in_a_wave);
+            // Asking for the running lesson again changes nothing (a second welcome would show in the steps).
+            game.Lesson.ExecuteTutorial(TutorialId.HowToPlayGame);
             if (step != TutorialStep.Message) return;
             // Every message is on screen at full size, the second one too.
             Assert.Equal(Vector3.One, game.Lesson._TransformBoardMessage!.LocalScale);
@@ -139,5 +141,19 @@ public sealed class FirstLaunchTests
             // The texts are process-wide: later tests read them in English.
             new ApplicationLanguage(LanguageContent.LoadAll(TestAssets.Directory)).Initialize("en");
         }
+    }
+
+    [Fact]
+    public void A_free_box_that_takes_the_last_cell_during_a_box_step_lets_the_lesson_go_on()
+    {
+        using var game = new TutorialGame();
+        game.Player.PlayLesson(stopAt: static step => step == TutorialStep.BuyBox);
+        foreach (var (x, y) in game.Board.FreeCells()) game.Board.PutItem(1, x, y);
+        game.Host.RunSeconds(0.5);
+
+        Assert.NotEqual(TutorialStep.BuyBox, game.Lesson.CurrentStep);
+        Assert.False(game.Lesson.IsHudLocked);
+        game.Player.PlayLesson();
+        Assert.True(game.Enemies.IsReady);
     }
 }

@@ -40,10 +40,12 @@ public sealed partial class TutorialManager
         CurrentStep = isLockUi ? TutorialStep.BuyBox : TutorialStep.Hint;
         if (isLockUi)
         {
-            // Only a purchase goes on; a tap on an item on the board reports too, but teaches nothing here.
+            // Only a purchase goes on; a tap on an item on the board reports too, but teaches nothing here. A free
+            // box that takes the last cell meanwhile leaves nothing to buy: the step gives way rather than hold
+            // a board that cannot merge.
             var bought = Purchases();
             IsPostCompleted = false;
-            yield return Timing.WaitUntil(() => IsPostCompleted && Purchases() > bought);
+            yield return Timing.WaitUntil(() => (IsPostCompleted && Purchases() > bought) || !board.IsFreeIndexGrid());
             CurrentStep = TutorialStep.Waiting;
             yield return Timing.WaitForSeconds(BoxLandSeconds);
             GameManager.Instance?.ForceUnlockAllBoxes();
