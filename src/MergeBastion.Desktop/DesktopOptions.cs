@@ -48,6 +48,9 @@ public sealed record DesktopOptions
     /// <summary>Font file to draw text with.</summary>
     public string? Font { get; init; }
 
+    /// <summary>Hours of game time to play headless with random input, checking every frame.</summary>
+    public double? Monkey { get; init; }
+
     /// <summary>How rewarded videos, the banner and interstitials are provided.</summary>
     public AdMode Ads { get; init; } = AdMode.Simulated;
 

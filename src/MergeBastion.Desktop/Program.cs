@@ -36,12 +36,15 @@ public static class Program
         try
         {
             if (options.CheckPng is { } png) return CheckPng(png);
+            if (!options.Headless && options.Monkey == null && options.ContactSheet == null) MachineChecks.RequireWindow(options.Screenshot);
             var assets = AssetFolders.Find(UsesShowcase(options) ? "showcase" : options.SoundCheck ? "sounds" : "data")
                          ?? throw new AssetException("assets", "folder not found (run from the repository or beside the program)");
             if (options.ContactSheet is { } sheet) return WriteContactSheet(assets, sheet, options.Font);
+            if (options.Monkey is { } hours) return new Monkey.MonkeyRun(options.Seed ?? 1, Console.Out).Play(assets, hours, options.DataDir);
             return options.Headless ? RunHeadless(assets, options) : RunWindow(assets, options);
         }
-        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException or SoundRecipeException)
+        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException or SoundRecipeException
+                                       or Bastion.Engine.Preferences.PreferenceStoreException or StartException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 2;

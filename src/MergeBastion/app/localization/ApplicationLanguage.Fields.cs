@@ -7,6 +7,11 @@ public sealed partial class ApplicationLanguage
     [
         .. DesktopTextFields(),
         (nameof(Text_description_no_more_ads), static text => Text_description_no_more_ads = text),
+        (nameof(Text_description_save_read_only), static text => Text_description_save_read_only = text),
+        (nameof(Text_description_save_full), static text => Text_description_save_full = text),
+        (nameof(Text_description_save_failed), static text => Text_description_save_failed = text),
+        (nameof(Text_description_save_restored), static text => Text_description_save_restored = text),
+        (nameof(Text_description_save_lost), static text => Text_description_save_lost = text),
         (nameof(Text_label_sponsor_break), static text => Text_label_sponsor_break = text),
         (nameof(Text_description_sponsor_break), static text => Text_description_sponsor_break = text),
         (nameof(Text_description_sponsor_interstitial), static text => Text_description_sponsor_interstitial = text),

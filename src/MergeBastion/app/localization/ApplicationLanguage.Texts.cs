@@ -3,6 +3,11 @@ namespace MergeBastion;
 public sealed partial class ApplicationLanguage
 {
     public static string Text_description_no_more_ads = "";
+    public static string Text_description_save_read_only = "";
+    public static string Text_description_save_full = "";
+    public static string Text_description_save_failed = "";
+    public static string Text_description_save_restored = "";
+    public static string Text_description_save_lost = "";
     public static string Text_label_sponsor_break = "";
     public static string Text_description_sponsor_break = "";
     public static string Text_description_sponsor_interstitial = "";
