@@ -69,6 +69,7 @@ public static class GameApp
         var session = new GameSession(world, content, language, sounds, store, ownsStore, notice)
         {
             Ads = options.Ads,
+            DeviceLanguage = options.DeviceLanguage,
             DataDirectory = options.Store == null ? PreferenceLocation.ResolveDataDirectory(options.DataDirectory) : options.DataDirectory,
         };
         // Tweens for the busiest moments (every pooled effect and flight moving at once) are made now, not in play.
