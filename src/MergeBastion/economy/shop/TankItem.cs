@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bastion.Engine;
 using Bastion.Engine.UI;
@@ -34,7 +35,7 @@ public sealed class TankItem : Component
         if (level > 0)
         {
             tankLevel = level;
-            level_text?.SetText($"Lv.{level}");
+            level_text?.SetText(ApplicationLanguage.Text_description_lv.Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }
         tankData = gameData?.ItemDataGroup.GetDataItemWithLevel(tankLevel);
         isUnlock = PlayerData.LastLevelUnlocked >= tankLevel;
