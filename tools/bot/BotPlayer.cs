@@ -1,24 +1,37 @@
+using System.Numerics;
+using Bastion.Engine;
 using Bastion.Engine.Hosting;
+using Bastion.Engine.UI;
 
 namespace MergeBastion.Bot;
 
 /// <summary>
 /// A player who plays the board through the pointer, one move at a time: opens a landed box, merges an equal pair
-/// (the highest first), keeps the best items on the firing row, buys the best box the coins afford, and throws its
-/// weakest item away when the board is full and holds nothing to merge.
+/// (the highest first), keeps the best items on the firing row (unless it neglects the row), catches the flying bonus,
+/// upgrades the items that pay back quickly, buys the best box the coins afford at the buy box, and throws its weakest
+/// item away when the board is full and holds nothing to merge.
 /// </summary>
-internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger)
+internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions options)
 {
     private const double SettleSeconds = 0.7;
+    private const double UpgradeEverySeconds = 60;
+    // An upgrade is worth it when its extra profit pays it back within this many seconds.
+    private const double UpgradePaybackSeconds = 900;
+
+    private readonly List<UIItemView> _views = new(GameConfig.TotalItem);
+    private double _nextUpgrade = UpgradeEverySeconds;
 
     private GameManager Board => GameManager.Instance!;
+
+    private double Time => host.World.Time.Time;
 
     /// <summary>Makes one move if one is possible; false when there was nothing affordable to do.</summary>
     public bool Move()
     {
         var board = Board;
-        if (!board._IsReady || board._IsBeginDrag || board.Is_game_over_loading) return true;
-        return OpenBox() || Merge() || ManFiringRow() || Buy() || ThrowAway();
+        if (!board._IsReady || board._IsBeginDrag || board.Is_game_over_loading || !board._IsTouchReady) return true;
+        return OpenBox() || Merge() || (options.FiringRow && ManFiringRow()) || (options.Bonus && CatchBonus())
+            || (options.Upgrades && Upgrade()) || Buy() || ThrowAway();
     }
 
     /// <summary>A full board with nothing to merge: the weakest item behind the firing row goes to the bin.</summary>
@@ -68,16 +81,17 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger)
             {
                 if (OpenLevel(cells[j]) != level) continue;
                 best = level;
-                // Merge onto the firing row when one of the pair stands there.
+                // Onto the firing row when one of the pair stands there; a player who neglects the row takes it off.
                 bool firstOnRow = cells[i].Y == 0;
-                from = firstOnRow ? cells[j] : cells[i];
-                to = firstOnRow ? cells[i] : cells[j];
+                bool ontoRow = firstOnRow == options.FiringRow;
+                from = ontoRow ? cells[j] : cells[i];
+                to = ontoRow ? cells[i] : cells[j];
                 break;
             }
         }
         if (from is not { } a || to is not { } b) return false;
         Drag(a, b);
-        ledger.Merged(host.World.Time.Time, best + 1);
+        ledger.Merged(Time, best + 1);
         return true;
     }
 
@@ -116,22 +130,93 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger)
         return true;
     }
 
+    /// <summary>Taps the flying bonus while it is on screen; its panel is answered with the others.</summary>
+    private bool CatchBonus()
+    {
+        if (BonusManager.Instance is not { is_enabled_bonus_currency: true, IsReady: true, IsEnable: false, transform_bonus_coins: { } carrier }
+            || !carrier.GameObject.ActiveInHierarchy || carrier.LocalScale.X < 0.9f) return false;
+        var screen = host.ToScreen(carrier.Position);
+        if (screen.X < 0 || screen.Y < 0 || screen.X > host.World.Screen.Width || screen.Y > host.World.Screen.Height) return false;
+        host.Tap(screen);
+        host.RunSeconds(0.1);
+        if (BonusManager.Instance.IsEnable) ledger.Bonuses++;
+        return true;
+    }
+
+    /// <summary>Once a minute: opens the shop from the HUD and upgrades the item level that pays back fastest.</summary>
+    private bool Upgrade()
+    {
+        if (Time < _nextUpgrade || UIGameManager.Instance is not { transform_shop_button: { } shopButton }) return false;
+        _nextUpgrade = Time + UpgradeEverySeconds;
+        var counts = new int[GameConfig.TotalItem + 1];
+        foreach (var cell in Cells())
+            if (Board.GetNodeInGrid(cell.X, cell.Y) is BasePlaneComponent { IsIdleGold: true } item) counts[item.GetLevel()]++;
+        double coins = BotSession.Real(PlayerData.Coins, PlayerData.CoinUnit);
+        Click(shopButton);
+        host.RunSeconds(0.5);
+        _views.Clear();
+        host.World.FindObjectsOfType(_views);
+        UIItemView? pick = null;
+        double bestPayback = UpgradePaybackSeconds;
+        foreach (var view in _views)
+        {
+            if (!view.is_can_buy || view.currency_id != CurrencyEnums.CurrencyId.Cash || counts[view.level] == 0) continue;
+            double price = BotSession.Real(view.price_upgrade, view.price_upgrade_unit);
+            if (price > coins / 2 || BotPrices.Data?.ItemDataGroup.GetDataItemWithLevel(view.level) is not { } data) continue;
+            EarningManager.GetBaseRate(data, out double rate, out int unit);
+            double gain = counts[view.level] * BotSession.Real(rate, unit) * (data.ProfitPerUpgradeCoefficient - 1);
+            double payback = price / gain;
+            if (payback < bestPayback)
+            {
+                bestPayback = payback;
+                pick = view;
+            }
+        }
+        if (pick != null)
+        {
+            pick.InteractUpgradeItems();
+            ledger.Upgrades++;
+        }
+        ShopManager.Instance?.DisableHud();
+        host.RunSeconds(0.3);
+        return pick != null;
+    }
+
+    /// <summary>Sets the buy box to the best level the coins afford and taps it.</summary>
     private bool Buy()
     {
-        if (!Board.IsFreeIndexGrid() || ApplicationManager.Instance is not { } app) return false;
+        if (!Board.IsFreeIndexGrid() || UIGameManager.Instance is not { transform_box: { } box } hud) return false;
         int top = Math.Max(1, PlayerData.LastLevelUnlocked - 2);
         for (int level = top; level >= 1; level--)
         {
             BotPrices.Price(level, out double price, out int unit);
             if (Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, price, unit)) continue;
-            if (!app.IsMinusCurrency(price, unit, CurrencyEnums.CurrencyId.Cash)) continue;
-            PlayerData.SaveItemProfitCoefficient(level, PlayerData.GetNumberBuyItemProfitCoefficient(level) + 1);
-            Board.SetBoxReward(level);
-            ledger.Bought(host.World.Time.Time, level);
+            for (int taps = 0; hud.level_buying != level && taps < GameConfig.TotalItem; taps++)
+            {
+                Click(Child(box, hud.level_buying < level ? "Right" : "Left"));
+                host.RunSeconds(0.05);
+            }
+            if (hud.level_buying != level) return false;
+            int before = PlayerData.GetNumberBuyItemProfitCoefficient(level);
+            Click(box);
             host.RunSeconds(0.1);
+            if (PlayerData.GetNumberBuyItemProfitCoefficient(level) == before) return false;
+            ledger.Bought(Time, level);
             return true;
         }
         return false;
+    }
+
+    private void Click(Transform element)
+    {
+        host.Tap(UIRect.ComputeFrame(element).ScreenPoint(new Vector2(0.5f, 0.5f)));
+    }
+
+    private static Transform Child(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+            if (child.GameObject.Name == name) return child;
+        throw new InvalidOperationException("The buy box has no " + name + " button.");
     }
 
     private void Drag((int X, int Y) from, (int X, int Y) to)

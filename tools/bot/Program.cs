@@ -1,42 +1,18 @@
-using System.Globalization;
 using MergeBastion.Bot;
 
-// Plays the game with a scripted player for a span of game time, at full speed, and prints the timeline.
-double seconds = 600, every = 60;
-ulong seed = 1;
-bool losses = false;
-string? dataDir = null;
-for (int i = 0; i < args.Length; i++)
-{
-    switch (args[i])
-    {
-        case "--seconds" when i + 1 < args.Length:
-            seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
-            break;
-        case "--every" when i + 1 < args.Length:
-            every = double.Parse(args[++i], CultureInfo.InvariantCulture);
-            break;
-        case "--seed" when i + 1 < args.Length:
-            seed = ulong.Parse(args[++i], CultureInfo.InvariantCulture);
-            break;
-        case "--data-dir" when i + 1 < args.Length:
-            dataDir = args[++i];
-            break;
-        case "--losses":
-            losses = true;
-            break;
-        default:
-            Console.Error.WriteLine("usage: MergeBastion.Bot [--seconds S] [--every S] [--seed N] [--losses] [--data-dir DIR]");
-            return 2;
-    }
-}
+// Plays the game with a scripted player from a first launch, at full speed, and prints the timeline.
+var options = BotOptions.Parse(args, Console.Error);
+if (options == null) return 2;
 
 string assets = Path.Combine(AppContext.BaseDirectory, "assets");
 var watch = System.Diagnostics.Stopwatch.StartNew();
-using var session = new BotSession(assets, seed, dataDir);
-if (losses) session.LossLog = Console.WriteLine;
-Console.WriteLine($"scripted player, seed {seed}, {BotSession.Clock(seconds)} of game time");
-session.Play(seconds, every, s => Console.WriteLine(s.Row()));
+using var session = new BotSession(assets, options);
+if (options.Losses) session.LossLog = Console.WriteLine;
+Console.WriteLine($"scripted player, seed {options.Seed}, {BotSession.FormatClock(options.Seconds)} from the first launch, " +
+    $"{options.Absences.Count} absences, ignores: {options.Ignored()}");
+session.Play(options.Seconds, s => Console.WriteLine(s.Row()));
 BotReport.Print(session, Console.Out);
+if (options.Csv != null) session.Timeline.WriteCsv(options.Csv);
+if (options.Plot != null) BotPlot.Save(session.Timeline, options, options.Plot);
 Console.WriteLine($"played in {watch.Elapsed.TotalSeconds:0.0} s of real time");
 return 0;

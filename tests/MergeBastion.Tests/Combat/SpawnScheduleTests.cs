@@ -51,21 +51,21 @@ public sealed class SpawnScheduleTests : IDisposable
     }
 
     [Fact]
-    public void A_loss_before_any_kill_keeps_the_wave_and_spawning_resumes_where_it_stopped()
+    public void A_loss_before_any_kill_keeps_the_wave_and_sends_it_again_from_its_first_enemy()
     {
         var enemies = _host.Enemies;
         _host.Host.RunUntil(() => enemies.current_number_enemy_instance_in_a_wave >= 3, 30);
         var composition = enemies.waveList.ToArray();
-        int spawned = enemies.current_number_enemy_instance_in_a_wave;
 
         enemies.RemoveLevel();
         enemies.ReloadLevel(PlayerData.LevelRound);
 
         Assert.Equal(composition, enemies.waveList);
-        Assert.Equal(spawned, enemies.current_number_enemy_instance_in_a_wave);
+        // Resuming at the fourth enemy would leave three never sent and never destroyed: the wave could not end.
+        Assert.Equal(0, enemies.current_number_enemy_instance_in_a_wave);
         Assert.Equal(0, enemies.size);
-        Assert.True(_host.Host.RunUntil(() => enemies.current_number_enemy_instance_in_a_wave > spawned, 11));
-        Assert.Equal(spawned + 1, enemies.current_number_enemy_instance_in_a_wave);
+        Assert.True(_host.Host.RunUntil(() => enemies.current_number_enemy_instance_in_a_wave > 0, 11));
+        Assert.Equal(1, enemies.current_number_enemy_instance_in_a_wave);
     }
 
     [Fact]

@@ -77,15 +77,16 @@ public sealed partial class EnemyManager : Singleton<EnemyManager>, IEnemyField
     public void InitLevelProgress() =>
         LevelProgress.Instance?.InitProgress(total_trap_in_the_wave, total_boss_in_the_wave);
 
-    /// <summary>Composes the next wave, unless none of the current one was destroyed yet.</summary>
+    /// <summary>Composes the next wave, unless none of the current one was destroyed yet: then the same wave is sent
+    /// again from its first enemy (a wave lost before its first kill would otherwise wait for enemies never sent).</summary>
     public void RefreshData()
     {
-        if (current_number_enemy_destroyed == 0) return;
-        current_number_enemy_destroyed = 0;
         time_instance_enemy = GapInGroup;
         current_number_enemy_instance_in_a_wave = 0;
         currect_wave_index = 0;
         current_time_instance_enemy = 0f;
+        if (current_number_enemy_destroyed == 0) return;
+        current_number_enemy_destroyed = 0;
         ComposeWave(PlayerData.LevelRound, waveList, out total_trap_in_the_wave, out total_boss_in_the_wave);
         total_enemy_in_the_wave = total_trap_in_the_wave + total_boss_in_the_wave;
         if (LevelProgress.Instance != null) InitLevelProgress();

@@ -1,0 +1,61 @@
+using Bastion.Engine.Hosting;
+using Bastion.Engine.Input;
+
+namespace MergeBastion.Bot;
+
+/// <summary>
+/// Answers whatever the game puts in front of the player, as a player would: takes the level-up and new-item rewards
+/// (twice over through a video when the player watches them), closes the sponsor break, declines the rate prompt and
+/// backs out of any other dialog with Escape.
+/// </summary>
+internal sealed class BotPanels(HeadlessHost host, BotOptions options)
+{
+    private double _escapeAt = double.NegativeInfinity;
+
+    /// <summary>True when a panel was answered (the board waits a frame).</summary>
+    public bool Answer(double now)
+    {
+        if (host.World.FindObjectOfType<AdBreakOverlay>() is { IsShowing: true } ad)
+        {
+            if (ad.IsDone && ad.IsRewardBreak) ad.InteractCollect();
+            else ad.InteractClose();
+            return true;
+        }
+        if (LevelPlayerManager.Instance is { IsOpen: true } levelUp)
+        {
+            if (levelUp.is_animation_level) return true;
+            if (options.Videos) levelUp.InteractDoubleReward();
+            else levelUp.InteractClose();
+            return true;
+        }
+        if (UnlockManager.Instance is { IsOpen: true, _UiUnlockManager: { } unlock })
+        {
+            if (unlock.is_running_unlocked) return true;
+            if (options.Videos) unlock.WatchAdsDoubleReward();
+            else unlock.Close();
+            return true;
+        }
+        if (BonusManager.Instance is { IsEnable: true } bonus)
+        {
+            if (options.Videos) bonus.InteractWatchAdsForReward();
+            else bonus.InteractClose();
+            host.RunSeconds(0.2);
+            if (bonus.IsEnable) bonus.InteractClose();
+            return true;
+        }
+        if (MessageManager.Instance?._UiMessageManager is { transform_rate_hud.ActiveSelf: true } messages)
+        {
+            messages.CloseRate();
+            return true;
+        }
+        if (ApplicationManager.Instance is { _IDialog: not null })
+        {
+            // A dialog the player did not open itself: back out of it, once a second at most.
+            if (now - _escapeAt < 1) return true;
+            _escapeAt = now;
+            host.PressKey(Key.Escape);
+            return true;
+        }
+        return false;
+    }
+}
