@@ -16,6 +16,7 @@ public static class Program
     /// <summary>Exit codes: 0 done, 1 a failed check, 2 bad arguments or bad content.</summary>
     public static int Main(string[] args)
     {
+        if (args is [Notifications.SystemdNotificationScheduler.NotifyOption, var title, var text]) return DesktopNotifications.Notify(title, text);
         DesktopOptions options;
         try
         {
@@ -139,11 +140,13 @@ public static class Program
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
         });
+        if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
         var session = StartScenes(world, assets, options);
         if (session != null)
         {
             var tables = session.Language.share_instance.Tables;
-            host.SetGlyphSet(GlyphSet.Collect(tables, session.Content.Unit).Select(static c => (int)c));
+            var names = session.Language.GetSupportLanguage().Select(static l => l.Name);
+            host.SetGlyphSet(GlyphSet.Collect(tables, session.Content.Unit, names).Select(static c => (int)c));
         }
         // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");

@@ -1,7 +1,7 @@
 """The sky, the ground of the base and the board plate, in 1080 x 1920 reference pixels.
 
 docs/layout.md gives where each goes: bg_sky covers the whole screen, bg_ground's top-left
-is at (0, 600), bg_board's top-left at (72, 640).
+is at (0, layout.GROUND_Y), bg_board's top-left at (layout.BOARD_X, layout.BOARD_Y).
 """
 
 import random
@@ -15,32 +15,34 @@ W, H = 1080, 1920
 
 
 def bg_sky():
-    s = Svg(W, H, "sky behind everything (1080 x 1920); the combat area is its top third")
+    s = Svg(W, H, "sky behind everything (1080 x 1920); the combat field shows from under the top bar to the rampart")
     s.add(El("rect", x=0, y=0, width=W, height=H,
-             fill=s.lin([(0, SKY_TOP), (0.12, "#1D2656"), (0.22, SKY_MID), (0.29, SKY_LOW), (0.34, SKY_HORIZON),
+             fill=s.lin([(0, SKY_TOP), (0.15, "#1D2656"), (0.27, SKY_MID), (0.36, SKY_LOW), (0.42, SKY_HORIZON),
                          (1, SKY_HORIZON)])))
     rnd = random.Random(1920)
     for _ in range(70):
-        x, y = rnd.uniform(0, W), rnd.uniform(0, 470) ** 1.0
+        x, y = rnd.uniform(0, W), rnd.uniform(0, 690) ** 1.0
         r = rnd.choice((1.6, 2, 2.4, 3))
-        disc(s, x, y, r, WHITE, opacity=rnd.uniform(0.25, 0.7) * (1 - y / 700))
-    for (x, y, r) in ((180, 250, 12), (930, 120, 10), (640, 330, 8), (330, 90, 9), (860, 430, 7)):
+        disc(s, x, y, r, WHITE, opacity=rnd.uniform(0.25, 0.7) * (1 - y / 900))
+    for (x, y, r) in ((180, 330, 12), (930, 160, 10), (640, 450, 8), (330, 120, 9), (860, 600, 7)):
         sparkle(s, x, y, r, WHITE, 0.55)
     # a distant ringed planet
-    px, py = 860, 300
+    px, py = 860, 400
     glow(s, px, py, 110, "#8FA8FF", 0.25)
     disc(s, px, py, 54, s.lin([(0, "#6B7FD6"), (1, "#35418C")], x1=0.2, x2=0.8), opacity=0.8)
     s.add(El("ellipse", cx=px, cy=py, rx=92, ry=18, fill="none", stroke="#A8B8FF", stroke_width=6, opacity=0.45,
              transform=f"rotate(-14 {px} {py})"))
     disc(s, px - 18, py - 18, 16, WHITE, opacity=0.12)
     # soft clouds low in the sky
-    for (cx, cy, k) in ((170, 430, 1.0), (760, 470, 1.3), (480, 520, 0.9)):
+    for (cx, cy, k) in ((170, 620, 1.0), (760, 670, 1.3), (480, 720, 0.9)):
         with s.group(opacity=0.14):
             for (dx, dy, rx, ry) in ((0, 0, 120, 36), (-70, 10, 70, 26), (80, 8, 90, 30), (20, -24, 70, 34)):
                 s.add(El("ellipse", cx=cx + dx * k, cy=cy + dy * k, rx=rx * k, ry=ry * k, fill=WHITE))
     # far hills on the horizon, behind the rampart
-    hills = path_shape("M0 620 L0 560 Q90 520 180 550 Q260 500 360 545 Q450 515 540 550 Q640 505 740 548 "
-                       "Q830 520 920 552 Q1000 526 1080 556 L1080 620 Z", (0, 500, 1080, 620))
+    hy = layout.DEATH_LINE_Y - 600
+    hills = path_shape(f"M0 {620 + hy} L0 {560 + hy} Q90 {520 + hy} 180 {550 + hy} Q260 {500 + hy} 360 {545 + hy} "
+                       f"Q450 {515 + hy} 540 {550 + hy} Q640 {505 + hy} 740 {548 + hy} Q830 {520 + hy} 920 {552 + hy} "
+                       f"Q1000 {526 + hy} 1080 {556 + hy} L1080 {620 + hy} Z", (0, 500 + hy, 1080, 620 + hy))
     flat(s, hills, "#5B86C9", opacity=0.7)
     return s
 

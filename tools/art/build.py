@@ -14,8 +14,9 @@ import board  # noqa: E402
 import ui  # noqa: E402
 import icons  # noqa: E402
 import backgrounds  # noqa: E402
+import flags  # noqa: E402
 
-FAMILIES = [items, enemies, fx, board, ui, icons, backgrounds]
+FAMILIES = [items, enemies, fx, board, ui, icons, backgrounds, flags]
 
 
 def main():

@@ -39,6 +39,7 @@ def expected_names():
     names += [f"icon_ability_{i:02d}" for i in range(1, 10)]
     names += ["flag_en", "wheel", "wheel_pointer", "bonus_plane", "logo", "progress_back", "progress_fill"]
     names += ["bg_sky", "bg_ground", "bg_board"]
+    names += ["flag_de", "flag_fr", "flag_es", "flag_ru"]
     return names
 
 

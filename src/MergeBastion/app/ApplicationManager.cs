@@ -58,6 +58,8 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         IsGameReady = false;
         Contains.ExpNeedReach = _LevelData?.GetExpWithLevel(PlayerData.Level) ?? 0;
         StartCoroutine(CleanUpLoop());
+        // Notifications left from the last run are for a player who has now come back.
+        AppServices.Notifications?.DisableRetentionNotification();
     }
 
     protected override void OnSingletonDestroy() => _IsUpdate = false;
@@ -79,6 +81,9 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
             AppServices.Notifications?.DisableRetentionNotification();
         }
     }
+
+    // Quitting is leaving too; after a pause that already scheduled them this changes nothing.
+    protected override void OnApplicationQuit() => AppServices.Notifications?.EnableRetentionNotification();
 
     /// <summary>Registers the open dialog; one that was open before is closed first.</summary>
     public void SetDialog(IDialog iDialog)

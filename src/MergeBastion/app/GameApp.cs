@@ -53,9 +53,15 @@ public static class GameApp
             },
         };
         language.LanguageLoaded += static () => ActionManagerExtension.PostActionEvent(null, ActionEnums.ActionID.RefreshLanguage);
-        language.Initialize(PlayerData.DefaultLanguage);
+        // A first start speaks the desktop's language; later starts the one the player chose.
+        language.Initialize(store.HasKey(PlayerKeys.Language) ? PlayerData.DefaultLanguage : options.DeviceLanguage());
+        PlayerData.DefaultLanguage = language.CurrentCode;
 
-        var session = new GameSession(world, content, language, sounds, store, ownsStore, notice) { Ads = options.Ads };
+        var session = new GameSession(world, content, language, sounds, store, ownsStore, notice)
+        {
+            Ads = options.Ads,
+            DataDirectory = options.Store == null ? PreferenceLocation.ResolveDataDirectory(options.DataDirectory) : options.DataDirectory,
+        };
         GameScenes.Register(session);
         world.Scenes.Load(FirstScene);
         return session;

@@ -40,6 +40,9 @@ public sealed class GameSession : IDisposable
     /// <summary>What the player must be told about the save (it was damaged and restored or restarted), or null.</summary>
     public string? StoreNotice { get; }
 
+    /// <summary>The folder of the player's files (remote_settings.json beside the store); null when a test gave none.</summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>How advertisements are provided.</summary>
     public AdMode Ads { get; init; } = AdMode.Simulated;
 

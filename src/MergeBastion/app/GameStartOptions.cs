@@ -24,6 +24,9 @@ public sealed class GameStartOptions
     /// <summary>Where rendered sounds are cached between runs; null renders them at every start.</summary>
     public string? SoundCacheDirectory { get; init; } = SynthCache.DefaultDirectory("merge-bastion");
 
+    /// <summary>The desktop's language as an offered code; a first start uses it.</summary>
+    public Func<string> DeviceLanguage { get; init; } = LanguageEnums.GetLanguageDevice;
+
     /// <summary>How advertisements are provided (--ads).</summary>
     public AdMode Ads { get; init; } = AdMode.Simulated;
 }

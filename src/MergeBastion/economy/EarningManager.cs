@@ -33,6 +33,11 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     public double RealProfitPerSec => _RealProfitPerSec;
     public int RealProfitUnit => _RealProfitUnit;
 
+    /// <summary>The profit with the equipment but without the timed multipliers: what time away and time jumps pay from.</summary>
+    public double SteadyProfitPerSec { get; private set; }
+
+    public int SteadyProfitUnit { get; private set; }
+
     /// <summary>Raised after the shown profit changed; the HUD refreshes its label from it.</summary>
     public event Action? ProfitChanged;
 
@@ -114,6 +119,7 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         profit_unit = 0;
         gameData?.GetProfit(AbilityId.IncreaseEarnCoins, out profit_data, out profit_unit);
         RefreshRealProfit();
+        // A boost starting or ending changes the shown profit without any item moving.
         BoardLinks.Hud?.UpdateTextProfitPerSec();
     }
 
@@ -134,6 +140,12 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
 
     private void RefreshRealProfit()
     {
+        double steady = _ProfitPerSec;
+        int steadyUnit = _ProfitUnit;
+        Helper.AddPercents(ref steady, ref steadyUnit, profit_data, profit_unit);
+        Helper.FixUnit(ref steady, ref steadyUnit);
+        SteadyProfitPerSec = steady;
+        SteadyProfitUnit = steadyUnit;
         _RealProfitPerSec = _ProfitPerSec;
         _RealProfitUnit = _ProfitUnit;
         GetRealEarning(ref _RealProfitPerSec, ref _RealProfitUnit);

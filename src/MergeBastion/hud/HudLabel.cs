@@ -12,9 +12,32 @@ public sealed class HudLabel : Component
 
     private Action<object?>? _onLanguage;
 
+    /// <summary>The smallest share of its designed size a label shrinks to when its text does not fit.</summary>
+    public const float MinimumScale = 0.6f;
+
+    private float _designedSize;
+
     public void Refresh()
     {
-        if (text != null) GetComponent<UIText>()?.SetText(text());
+        if (text == null || GetComponent<UIText>() is not { } label) return;
+        label.SetText(text());
+        Fit(label);
+    }
+
+    // Texts differ in length from language to language: a label too long for its box is drawn smaller, never outside it.
+    private void Fit(UIText label)
+    {
+        if (_designedSize <= 0f) _designedSize = label.FontSize;
+        label.FontSize = _designedSize;
+        if (GetComponent<UIRect>() is not { } rect) return;
+        var box = rect.SizeDelta;
+        if (box.X <= 0f || box.Y <= 0f) return;
+        var minimum = _designedSize * MinimumScale;
+        var needed = label.PreferredSize;
+        if (!label.WordWrap && needed.X > box.X)
+            label.FontSize = MathF.Max(minimum, _designedSize * box.X / needed.X);
+        while (label.WordWrap && label.FontSize > minimum && label.PreferredSize.Y > box.Y)
+            label.FontSize = MathF.Max(minimum, label.FontSize * 0.92f);
     }
 
     protected override void Awake()

@@ -50,6 +50,9 @@ public sealed partial class UIGameManager
             out price, out price_unit);
     }
 
+    /// <summary>The coins cover the price on offer.</summary>
+    public bool IsPriceAffordable => !Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, price, price_unit);
+
     public void UpdatePriceBuy()
     {
         if (ApplicationManager.Instance is { } app) item_price_buy?.SetText(app.AppendFromCashUnit(price, price_unit));

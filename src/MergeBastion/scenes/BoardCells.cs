@@ -18,7 +18,7 @@ internal static class BoardCells
         cell.Transform.LocalPosition = BoardLayout.CellPosition(x, y);
         var node = cell.AddComponent<NodeGridComponent>();
 
-        var glow = Sprite(cell, "Glow", sprites.Sunshine, new Vector2(2.2f), 0.25f);
+        var glow = Sprite(cell, "Glow", sprites.Sunshine, new Vector2(2.2f * BoardLayout.BoardScale), 0.25f);
         glow.Color = GlowColor;
         glow.GameObject.AddComponent<AnimationClipPlayer>()
             .AddClip(new AnimationClip("turn", AnimationWrapMode.Loop)
@@ -30,7 +30,7 @@ internal static class BoardCells
         var locked = Sprite(cell, "Lock", sprites.CellHidden, new Vector2(BoardLayout.CellSize), 0.2f);
         locked.GameObject.SetActive(false);
 
-        var ghost = Sprite(cell, "Ghost", null, new Vector2(1.2f), 0.15f);
+        var ghost = Sprite(cell, "Ghost", null, new Vector2(1.2f * BoardLayout.BoardScale), 0.15f);
         ghost.Color = new Vector4(1f, 1f, 1f, 0.35f);
         ghost.GameObject.SetActive(false);
 

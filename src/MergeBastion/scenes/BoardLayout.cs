@@ -18,14 +18,24 @@ public static class BoardLayout
 
     public const int Columns = GameManager.GridStride;
     public const int Rows = 6;
-    public const float CellSize = 1.72f;
-    public const float CellPitch = 1.8f;
+
+    /// <summary>Cells shrink from the pictures' 172 px to leave the combat field its band; this is the factor.</summary>
+    public const float BoardScale = 140f / 172f;
+
+    public const float CellSize = 1.40f;
+    public const float CellPitch = 1.47f;
+
+    /// <summary>The plate (x, y, width, height) in reference pixels; the grid starts 18 px inside it.</summary>
+    public const float PlateX = 158f, PlateY = 836f, PlateWidth = 764f, PlateHeight = 919f;
+
+    /// <summary>Centre of cell (0, 0) in reference pixels.</summary>
+    public const float FirstCellX = 246f, FirstCellY = 924f;
 
     /// <summary>Items at scale 1 (the firing row); other rows draw them at 0.7.</summary>
-    public const float ItemSize = 1.76f;
+    public const float ItemSize = 1.76f * BoardScale;
 
-    /// <summary>The box picture at scale 1; the drop scales it to 1.4 units square on the firing row.</summary>
-    public static readonly Vector2 BoxSize = new(1.4f / 1.5f, 1.4f / 2.0f);
+    /// <summary>The box picture at scale 1; the drop scales it to 1.4 units square (shrunk with the cells) on the firing row.</summary>
+    public static readonly Vector2 BoxSize = new(1.4f / 1.5f * BoardScale, 1.4f / 2.0f * BoardScale);
 
     public const float SkyDepth = 50f;
     public const float GroundDepth = 40f;
@@ -45,13 +55,25 @@ public static class BoardLayout
 
     public static readonly Vector3 HubCoinsPosition = Reference(514f, 56f, 0f);
 
-    /// <summary>Enemies below the spawn line can be hit.</summary>
-    public static readonly float SpawnLineY = Reference(0f, 240f).Y;
+    /// <summary>The top bar's band, opaque: the combat field starts at its lower edge.</summary>
+    public const float TopBarHeight = 240f;
 
-    public static readonly float WarningLineY = Reference(0f, 500f).Y;
+    /// <summary>Reference y of the rampart: an enemy that reaches it ends the wave.</summary>
+    public const float DeathLine = 820f;
+
+    /// <summary>Reference y of the line whose crossing lights the warning band.</summary>
+    public const float WarningLine = 720f;
+
+    /// <summary>Reference y of the spawn centre, just above the field's top edge (behind the top bar).</summary>
+    public const float SpawnLine = 184f;
+
+    /// <summary>Enemies below the spawn line can be hit.</summary>
+    public static readonly float SpawnLineY = Reference(0f, SpawnLine).Y;
+
+    public static readonly float WarningLineY = Reference(0f, WarningLine).Y;
 
     /// <summary>The rampart: an enemy that reaches it ends the wave.</summary>
-    public static readonly float DeathLineY = Reference(0f, 600f).Y;
+    public static readonly float DeathLineY = Reference(0f, DeathLine).Y;
 
     public static readonly float ScreenBottomY = -CameraSize;
 
@@ -61,7 +83,8 @@ public static class BoardLayout
             ReferenceHeight * UnitsPerReferencePixel * 0.5f - y * UnitsPerReferencePixel, z);
 
     /// <summary>The centre of cell (column, row); row 0 is the top row, facing the sky.</summary>
-    public static Vector3 CellPosition(int column, int row) => Reference(180f + 180f * column, 738f + 180f * row);
+    public static Vector3 CellPosition(int column, int row) =>
+        Reference(FirstCellX + CellPitch / UnitsPerReferencePixel * column, FirstCellY + CellPitch / UnitsPerReferencePixel * row);
 
     /// <summary>The centre and size of a reference rectangle (x, y, width, height) in the world.</summary>
     public static RectangleF ReferenceRect(float x, float y, float width, float height)

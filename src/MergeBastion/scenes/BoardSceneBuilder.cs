@@ -47,8 +47,12 @@ public static class BoardSceneBuilder
         world.Instantiate(new Prefab("Backdrop", root =>
         {
             Backdrop(root, "Sky", sprites.Sky, BoardLayout.ReferenceRect(0f, 0f, 1080f, 1920f), BoardLayout.SkyDepth);
-            Backdrop(root, "Ground", sprites.Ground, BoardLayout.ReferenceRect(0f, 560f, 1080f, 1360f), BoardLayout.GroundDepth);
-            Backdrop(root, "Plate", sprites.Plate, BoardLayout.ReferenceRect(72f, 630f, 936f, 1126f), BoardLayout.PlateDepth);
+            // The rampart's battlements stand 40 px above the death line.
+            float groundTop = BoardLayout.DeathLine - 40f;
+            Backdrop(root, "Ground", sprites.Ground,
+                BoardLayout.ReferenceRect(0f, groundTop, 1080f, BoardLayout.ReferenceHeight - groundTop), BoardLayout.GroundDepth);
+            Backdrop(root, "Plate", sprites.Plate, BoardLayout.ReferenceRect(BoardLayout.PlateX, BoardLayout.PlateY,
+                BoardLayout.PlateWidth, BoardLayout.PlateHeight), BoardLayout.PlateDepth);
         }));
     }
 

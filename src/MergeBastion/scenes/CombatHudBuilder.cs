@@ -16,8 +16,14 @@ internal sealed class CombatHudBuilder(CombatSprites sprites)
 
     private static readonly Vector4 Ink = new(0.11f, 0.12f, 0.23f, 1f);
 
-    /// <summary>Where the strip rests, relative to its centred place under the bar (clear of the side buttons).</summary>
-    public const float StripRestX = 300f;
+    /// <summary>Where the strip rests, relative to the screen's centre: right of the bar, in the top bar's band.</summary>
+    public const float StripRestX = 290f;
+
+    /// <summary>The wave bar (x, y, width, height) in the top bar's third row, above the field.</summary>
+    public const float BarX = 170f, BarY = 184f, BarWidth = 500f, BarHeight = 44f;
+
+    /// <summary>Reference y of the strip's centre, level with the bar.</summary>
+    public const float StripY = 206f;
 
     public GameObject Build(World world, Transform parent, LevelProgress progress)
     {
@@ -27,13 +33,13 @@ internal sealed class CombatHudBuilder(CombatSprites sprites)
 
         var back = sprites.Get("progress_back");
         if (back is { Border.IsSet: false }) back.Border = new SpriteBorder(24, 0, 24, 0);
-        var bar = Image(world, canvasObject, "WaveProgress", back, 240, 188, 600, 48, ImageType.Sliced);
-        var fill = Image(world, bar, "Fill", sprites.Get("progress_fill"), 8, 8, 584, 32, ImageType.Filled);
+        var bar = Image(world, canvasObject, "WaveProgress", back, BarX, BarY, BarWidth, BarHeight, ImageType.Sliced);
+        var fill = Image(world, bar, "Fill", sprites.Get("progress_fill"), 8, 8, BarWidth - 16, BarHeight - 16, ImageType.Filled);
         progress.progressBar = fill.GetComponent<UIImage>();
-        progress.percentRest = Text(world, bar, "Percent", 0, 0, 600, 48, 30f);
+        progress.percentRest = Text(world, bar, "Percent", 0, 0, BarWidth, BarHeight, 28f);
 
         var strip = world.Create("LevelStrip", canvasObject.Transform);
-        strip.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0f, -284f), new Vector2(0.5f, 0.5f));
+        strip.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(260, 60), new Vector2(0f, -StripY), new Vector2(0.5f, 0.5f));
         strip.Transform.LocalPosition = new Vector3(StripRestX, 0f, 0f);
         var badge = sprites.Get("badge");
         progress.label_last_level = Badge(world, strip, badge, -105f, 46f, 0.7f);

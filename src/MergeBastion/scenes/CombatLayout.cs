@@ -13,19 +13,29 @@ public sealed class CombatLayout
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    /// <summary>Enemies appear off screen, this far above its top edge (reference pixels).</summary>
-    public const float SpawnAboveTop = 110f;
+    /// <summary>The field: from the top bar's lower edge down to the rampart (reference y).</summary>
+    public const float FieldTop = BoardLayout.TopBarHeight;
+
+    /// <summary>The rampart: an enemy that reaches it ends the wave.</summary>
+    public const float DeathLine = BoardLayout.DeathLine;
+
+    /// <summary>Enemies appear in a band centred here, just above the field's top edge: they come out from
+    /// behind the top bar, inside the window.</summary>
+    public const float SpawnLine = BoardLayout.SpawnLine;
 
     /// <summary>Height of the band enemies appear in.</summary>
-    public const float SpawnBandHeight = 96f;
+    public const float SpawnBandHeight = 64f;
 
-    /// <summary>Enemies appear between these x (inside the board plate's width).</summary>
-    public const float SpawnLeft = 150f;
-    public const float SpawnRight = 930f;
+    /// <summary>Enemies fly between these x, clear of the round buttons at both sides.</summary>
+    public const float LaneLeft = 140f;
+    public const float LaneRight = 940f;
 
-    /// <summary>Weapons fire only at enemies below this line: the top edge of the screen, so that an enemy is under
-    /// fire from the moment it comes into view.</summary>
-    public const float AimingLine = 0f;
+    /// <summary>Ordinary enemies' centres stay one half-body inside the lanes.</summary>
+    public const float SpawnLeft = LaneLeft + TrapSize / 2f;
+    public const float SpawnRight = LaneRight - TrapSize / 2f;
+
+    /// <summary>Weapons fire only at enemies below this line, the middle of the field.</summary>
+    public const float AimingLine = (FieldTop + DeathLine) / 2f;
 
     public const float TrapSize = 124f;
     public const float BossSize = 250f;
@@ -50,39 +60,18 @@ public sealed class CombatLayout
     public Vector3 World(float x, float y, float z = 0f) =>
         new(_eye.X + (x - ReferenceWidth / 2f) * _unitsPerPixel, _eye.Y + (ReferenceHeight / 2f - y) * _unitsPerPixel, z);
 
-    public Vector3 SpawnCentre => World((SpawnLeft + SpawnRight) / 2f, -SpawnAboveTop);
+    public Vector3 SpawnCentre => World((SpawnLeft + SpawnRight) / 2f, SpawnLine);
 
     public float SpawnWidth => Units(SpawnRight - SpawnLeft);
 
     public float SpawnHeight => Units(SpawnBandHeight);
 
-    /// <summary>Bosses keep this much further from the sides.</summary>
-    public float BossMargin => Units(BossSize);
+    /// <summary>Bosses keep this much further from the sides, so that their bodies stay inside the lanes too.</summary>
+    public float BossMargin => Units(BossSize - TrapSize);
 
     public Vector3 AimingPoint => World(ReferenceWidth / 2f, AimingLine);
 
-    /// <summary>The rampart: an enemy that reaches it ends the wave.</summary>
-    public const float DeathLine = 600f;
-
-    /// <summary>The descent the balance tables are written for, in world units from the spawn line to the board.</summary>
-    public const float BalanceFieldHeight = 10f;
-
-    /// <summary>World units from the spawn centre down to the rampart.</summary>
+    /// <summary>World units from the spawn centre down to the rampart: the descent the enemies' speeds
+    /// (world units per second) are played over.</summary>
     public float FieldHeight => SpawnCentre.Y - World(0f, DeathLine).Y;
-
-    /// <summary>Enemies' speeds are scaled by this so that a descent takes as long as the tables intend.</summary>
-    public float SpeedScale => FieldHeight / BalanceFieldHeight;
-
-    /// <summary>An enemy record with its speed fitted to this field.</summary>
-    public EnemyData Fit(EnemyData data) => new()
-    {
-        EnemyId = data.EnemyId,
-        GoldDrop = data.GoldDrop,
-        GoldDropUnit = data.GoldDropUnit,
-        Hp = data.Hp,
-        HpUnit = data.HpUnit,
-        SpeedMoving = data.SpeedMoving * SpeedScale,
-        HpCoefficient = data.HpCoefficient,
-        GoldCoefficient = data.GoldCoefficient,
-    };
 }

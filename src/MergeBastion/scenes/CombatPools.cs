@@ -25,8 +25,8 @@ internal static class CombatPools
     public static List<PoolRegister.PoolData> Build(GameContent content, CombatLayout layout, CombatEnemyPrefabs enemies,
         CombatBulletPrefabs bullets, CombatEffectPrefabs effects)
     {
-        var trap = layout.Fit(content.TrapData);
-        var boss = layout.Fit(content.BossData);
+        var trap = content.TrapData;
+        var boss = content.BossData;
         var pools = new List<PoolRegister.PoolData>(80);
         for (int i = 0; i < TrapEnemySize; i++)
         {
@@ -57,7 +57,7 @@ internal static class CombatPools
         pools.Add(Entry(PoolId.FxLevelUp, effects.LevelUp(), 4, expand: false));
         foreach (var tap in (ReadOnlySpan<PoolId>)[PoolId.FxTapUpgrade, PoolId.FxTapFlower, PoolId.FxTapCoins, PoolId.FxTapBox, PoolId.FxTapDiamonds])
             pools.Add(Entry(tap, effects.TapBurst(tap, CombatEffectPrefabs.TintOf(tap)), 8, expand: false));
-        pools.Add(Entry(PoolId.FxItem_Coins, effects.Flight(PoolId.FxItem_Coins, "coin", 72f), 64, expand: true));
+        pools.Add(Entry(PoolId.FxItem_Coins, effects.Flight(PoolId.FxItem_Coins, "coin", 72f), 96, expand: true));
         pools.Add(Entry(PoolId.FxItem_Diamond, effects.Flight(PoolId.FxItem_Diamond, "diamond", 72f), 20, expand: true));
         return pools;
     }

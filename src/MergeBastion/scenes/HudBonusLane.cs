@@ -13,9 +13,9 @@ internal readonly struct BonusLane(CombatLayout layout)
 
     public const float VariationInField = 1f / 12f;
 
-    private static float FieldTop => CombatLayout.AimingLine;
+    private static float FieldTop => CombatLayout.FieldTop;
 
-    private static float FieldHeight => CombatLayout.DeathLine - CombatLayout.AimingLine;
+    private static float FieldHeight => CombatLayout.DeathLine - CombatLayout.FieldTop;
 
     /// <summary>The lane's base height in reference pixels (top-left origin, y down).</summary>
     public static float BaseY => FieldTop + FieldHeight * HeightInField;

@@ -25,6 +25,9 @@ internal static class HudConsole
         hud.item_icon = w.Image("Item", box.Transform, null, 204, 4, 112, 96, preserveAspect: true);
         hud.tank_level = w.Text("Level", box.Transform, 112, 12, 88, 40, 28, outline: 2.5f);
         hud.item_price_buy = w.Text("Price", box.Transform, 112, 94, 296, 40, 32, outline: 3f);
+        var tint = hud.item_price_buy.GameObject.AddComponent<PriceTint>();
+        tint.text = hud.item_price_buy;
+        tint.affordable = () => hud.IsPriceAffordable;
         var left = w.Image("Left", box.Transform, "arrow_left", 10, 26, 92, 92);
         w.Button(left, hud.InteractLeft);
         var right = w.Image("Right", box.Transform, "arrow_right", 418, 26, 92, 92);

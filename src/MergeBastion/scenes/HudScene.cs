@@ -21,9 +21,15 @@ public static class HudScene
         world.Instantiate(new Prefab("AdsManager", root => HudAds.Build(new HudWidgets(world), root, ads)));
         world.Instantiate(new Prefab("MessageManager", root => HudMessages.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("ShopManager", root => HudShopScreen.Build(new HudWidgets(world), root, gameData)));
+        world.Instantiate(new Prefab("Boosts", root => HudBoostScene.Build(new HudWidgets(world), root, gameData)));
+        var offline = session.Content.OfflineData;
+        world.Instantiate(new Prefab("OfflineManager", root => HudOfflinePanel.Build(new HudWidgets(world), root, offline)));
         world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("LevelPlayerManager", root => HudLevelUpPanel.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UnlockManager", root => HudUnlockPanel.Build(new HudWidgets(world), root, session.Content)));
         HudCurrencyPanels.Build(session, gameData);
+        world.Instantiate(new Prefab("RemoteManager", root => root.AddComponent<RemoteManager>().data_directory = session.DataDirectory));
+        world.Instantiate(new Prefab("SettingManager", root => HudSettings.Build(new HudWidgets(world), root, session.Content.LanguageIcons,
+            HudLanguage.Build(new HudWidgets(world), root, session.Language, session.Content.LanguageIcons))));
     }
 }

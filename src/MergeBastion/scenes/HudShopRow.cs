@@ -28,6 +28,9 @@ internal static class HudShopRow
         row.coin_icon = w.Image("Coin", buy.Transform, "coin", 14, 27, 64, 64).GameObject;
         row.diamond_icon = w.Image("Diamond", buy.Transform, "diamond", 14, 27, 64, 64).GameObject;
         row.price_text = w.Text("Price", buy.Transform, 80, 19, 166, 80, 34, outline: 3f);
+        var tint = row.price_text.GameObject.AddComponent<PriceTint>();
+        tint.text = row.price_text;
+        tint.affordable = () => row.IsAffordable;
         w.Button(buy, row.OnClickBuy);
         row.buy_button = buy.GameObject;
     });

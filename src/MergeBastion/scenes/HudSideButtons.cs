@@ -5,33 +5,40 @@ using Bastion.Engine.UI;
 
 namespace MergeBastion;
 
-/// <summary>The round feature buttons on both sides of the sky, with the boost glows and the mission notice.</summary>
+/// <summary>The round feature buttons at both outer edges of the field, outside the enemies' lanes (x 140 to 940),
+/// with the boost glows and the mission notice.</summary>
 internal static class HudSideButtons
 {
     public const string WheelClip = "wheel_spin";
 
+    /// <summary>Tops of the three rows of buttons.</summary>
+    public const float Row1 = 260f, Row2 = 390f, Row3 = 520f;
+
+    public const float LeftX = 14f, RightX = 954f;
+
     public static void Build(HudWidgets w, Transform top, UIGameManager hud)
     {
-        hud.FxSpeedUp = Glow(w, top, 14, 256, HudPalette.Cyan);
-        var speedUp = Round(w, top, "SpeedUp", 14, 256, "icon_speed_up", hud.OpenSpeedUp);
+        hud.FxSpeedUp = Glow(w, top, LeftX, Row1, HudPalette.Cyan);
+        var speedUp = Round(w, top, "SpeedUp", LeftX, Row1, "icon_speed_up", hud.OpenSpeedUp);
         hud.transform_speed_up_button = speedUp.Transform;
+        HudBoostHubs.SpeedUp(w, speedUp);
 
-        hud.FxMultiCoins = Glow(w, top, 14, 376, HudPalette.Gold);
-        Round(w, top, "MoreCash", 14, 376, "icon_more_cash", hud.InteractMoreCash);
+        hud.FxMultiCoins = Glow(w, top, LeftX, Row2, HudPalette.Gold);
+        HudBoostHubs.MoreCash(w, Round(w, top, "MoreCash", LeftX, Row2, "icon_more_cash", hud.InteractMoreCash));
 
-        hud.FxX5Coins = Glow(w, top, 14, 496, HudPalette.GoldLight);
-        Round(w, top, "Boosts", 14, 496, "icon_time_jump", hud.InteractBoostShop);
+        hud.FxX5Coins = Glow(w, top, LeftX, Row3, HudPalette.GoldLight);
+        Round(w, top, "Boosts", LeftX, Row3, "icon_time_jump", hud.InteractBoostShop);
 
-        var aura = w.Image("MissionAura", top, "sunshine", 954 - 34, 256 - 34, 180, 180, HudPalette.Hex(0x52CC3F, 0.9f));
+        var aura = w.Image("MissionAura", top, "sunshine", RightX - 12, Row1 - 12, GlowSize, GlowSize, HudPalette.Hex(0x52CC3F, 0.9f));
         aura.GameObject.AddComponent<HudGlow>();
         aura.GameObject.SetActive(false);
         hud._FxMissionAura = aura.GameObject;
-        var missions = Round(w, top, "Missions", 954, 256, "icon_missions", hud.OpenMission);
+        var missions = Round(w, top, "Missions", RightX, Row1, "icon_missions", hud.OpenMission);
         var check = w.Image("NewMission", missions.Transform, "icon_check", 64, -6, 56, 56);
         check.GameObject.SetActive(false);
         hud.icon_new_mission = check.GameObject;
 
-        var wheel = Round(w, top, "LuckyWheel", 954, 376, "icon_wheel", () => hud.OpenWheelLucky(true));
+        var wheel = Round(w, top, "LuckyWheel", RightX, Row2, "icon_wheel", () => hud.OpenWheelLucky(true));
         var wheelIcon = wheel.Transform.Children[0];
         var animator = wheelIcon.GameObject.AddComponent<AnimationClipPlayer>();
         animator.AddClip(new AnimationClip(WheelClip, AnimationWrapMode.Loop).Add(AnimatedProperty.LocalEulerAngles,
@@ -40,8 +47,11 @@ internal static class HudSideButtons
         hud.animation_control_icon_lucky_wheel = animator;
         hud.animation_clip_icon_lucky_wheel = WheelClip;
 
-        Round(w, top, "FreeDiamonds", 954, 496, "icon_diamonds", hud.OpenDiamondsShop);
+        Round(w, top, "FreeDiamonds", RightX, Row3, "icon_diamonds", hud.OpenDiamondsShop);
     }
+
+    // The glows reach 12 px around a button: to the screen's edge and short of the lanes.
+    private const float GlowSize = 136f;
 
     private static UIImage Round(HudWidgets w, Transform parent, string name, float x, float y, string icon, Action onClick)
     {
@@ -53,7 +63,7 @@ internal static class HudSideButtons
 
     private static HudGlow Glow(HudWidgets w, Transform parent, float x, float y, Vector4 color)
     {
-        var image = w.Image("Glow", parent, "sunshine", x - 34, y - 34, 180, 180, color);
+        var image = w.Image("Glow", parent, "sunshine", x - 12, y - 12, GlowSize, GlowSize, color);
         var glow = image.GameObject.AddComponent<HudGlow>();
         image.GameObject.SetActive(false);
         return glow;

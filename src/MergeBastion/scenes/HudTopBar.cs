@@ -4,9 +4,19 @@ using Bastion.Engine.UI;
 
 namespace MergeBastion;
 
-/// <summary>The top bar over the sky: level and experience, profit per second, the three currency hubs, settings.</summary>
+/// <summary>The top bar above the combat field: level and experience, profit per second, the three currency hubs,
+/// settings, and room for the wave bar; its opaque backdrop hides the enemies until they enter the field.</summary>
 internal static class HudTopBar
 {
+    /// <summary>The opaque band from the top of the screen to the field's top edge.</summary>
+    public static void BuildBackdrop(HudWidgets w, Transform top)
+    {
+        float h = BoardLayout.TopBarHeight;
+        w.Image("TopBarBack", top, null, 0, 0, 1080, h - 10, HudPalette.Hex(0x141A3A));
+        w.Image("TopBarEdge", top, null, 0, h - 10, 1080, 4, HudPalette.Hex(0x3A4A86));
+        w.Image("TopBarLip", top, null, 0, h - 6, 1080, 6, HudPalette.Ink);
+    }
+
     public static void Build(HudWidgets w, Transform top, UIGameManager hud)
     {
         var level = w.Image("Level", top, "icon_level", 12, 14, 132, 132);

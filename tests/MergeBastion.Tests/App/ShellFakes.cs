@@ -22,6 +22,8 @@ internal sealed class RecordingShell : IBannerAds, IRetentionNotifications, IHud
 
     public void DisableBanner() => Calls.Add("banner off");
 
+    public bool IsAvailable => true;
+
     public void EnableRetentionNotification() => Calls.Add("notifications on");
 
     public void DisableRetentionNotification() => Calls.Add("notifications off");

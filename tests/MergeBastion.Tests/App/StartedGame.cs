@@ -7,13 +7,14 @@ namespace MergeBastion.Tests.App;
 /// <summary>The real start of the game on the headless host, with an in-memory store unless one is given.</summary>
 internal sealed class StartedGame : IDisposable
 {
-    public StartedGame(IPreferenceStore? store = null, bool runToBoard = false, AdMode ads = AdMode.Instant)
+    public StartedGame(IPreferenceStore? store = null, bool runToBoard = false, AdMode ads = AdMode.Instant,
+        string deviceLanguage = "en", string? dataDirectory = null, DateTime? startUtc = null)
     {
         AppServices.Reset();
         Helper.ClearLog();
         Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost();
-        Session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = TestAssets.Directory, Store = Store, Ads = ads });
+        Host = new HeadlessHost(startUtc: startUtc);
+        Session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = TestAssets.Directory, Store = Store, Ads = ads, DeviceLanguage = () => deviceLanguage, DataDirectory = dataDirectory });
         if (runToBoard && !Host.RunUntil(() => LoadingManager.Instance is { IsLoading: false } && BoardIsActive, 10))
             throw new InvalidOperationException("The game scene did not come in.");
     }

@@ -9,10 +9,10 @@ public sealed class TouchRectangleTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(0, 0, 0.8f)]
-    [InlineData(3, 0, 0.8f)]
-    [InlineData(2, 1, 0.6f)]
-    [InlineData(4, 5, 0.6f)]
+    [InlineData(0, 0, 0.8f * BoardLayout.BoardScale)]
+    [InlineData(3, 0, 0.8f * BoardLayout.BoardScale)]
+    [InlineData(2, 1, 0.6f * BoardLayout.BoardScale)]
+    [InlineData(4, 5, 0.6f * BoardLayout.BoardScale)]
     public void A_cell_is_touched_inside_its_rectangle_and_not_on_its_border(int x, int y, float halfSize)
     {
         var centre = _game.Board.GetPositionWithIndex(x, y);
@@ -48,7 +48,7 @@ public sealed class TouchRectangleTests : IDisposable
         _game.Host.World.Screen.Resize(720, 1280);
         _game.Host.Step();
 
-        var corner = _game.WorldPoint(_game.Board.GetPositionWithIndex(0, 0) + new Vector3(0.8f, 0.8f, 0f));
+        var corner = _game.WorldPoint(_game.Board.GetPositionWithIndex(0, 0) + new Vector3(0.8f, 0.8f, 0f) * BoardLayout.BoardScale);
         Assert.Equal(corner.X, _game.Board.gridRects[0][2], 3);
         Assert.Equal(corner.Y, _game.Board.gridRects[0][3], 3);
         Assert.Equal(new Vector2Int(2, 3), CellAt(_game.CellPoint(2, 3)));

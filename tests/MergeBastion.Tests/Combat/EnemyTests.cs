@@ -32,7 +32,7 @@ public sealed class EnemyTests : IDisposable
     [Fact]
     public void Every_spawn_descends_at_a_speed_between_a_third_of_the_top_speed_and_it()
     {
-        float top = _host.Content.TrapData.SpeedMoving * _host.Layout.SpeedScale;
+        float top = _host.Content.TrapData.SpeedMoving;
         var speeds = new List<float>();
         for (int i = 0; i < 40; i++)
         {
@@ -62,14 +62,18 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_shows_for_half_a_second_after_each_hit()
+    public void The_number_shows_from_the_first_hit_on_and_the_bar_for_half_a_second_after_each_hit()
     {
         var trap = _host.PlaceTrap(InField());
+        var untouched = _host.PlaceTrap(InField(1.5f));
         _host.Enemies.RefreshSateGame(true);
         _host.Host.Step();
+        Assert.False(trap.EnemyValue!.GameObject.ActiveInHierarchy);
 
         float full = trap.bloodProgress!.DrawSize.X;
         trap.OnHit(30, 0);
+        Assert.True(trap.EnemyValue.GameObject.ActiveInHierarchy);
+        Assert.Equal("90", trap.EnemyValue.Text);
         Assert.True(trap.bloodBar!.ActiveSelf);
         Assert.Equal(full * 0.75f, trap.bloodProgress.DrawSize.X, 4);
         Assert.Equal(1, ShownMarks());
@@ -79,6 +83,8 @@ public sealed class EnemyTests : IDisposable
         Assert.True(trap.bloodBar.ActiveSelf);
         _host.Host.RunSeconds(0.15);
         Assert.False(trap.bloodBar.ActiveSelf);
+        Assert.True(trap.EnemyValue.GameObject.ActiveInHierarchy);
+        Assert.False(untouched.EnemyValue!.GameObject.ActiveInHierarchy);
         Assert.Equal(0.5, trap.HitPointsRatio, 6);
         Assert.Equal(full * 0.5f, trap.bloodProgress.DrawSize.X, 4);
     }

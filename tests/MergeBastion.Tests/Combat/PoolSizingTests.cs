@@ -26,11 +26,11 @@ public sealed class PoolSizingTests : IDisposable
         var enemies = new List<EnemyBehaviour>();
         for (int i = 0; i < 63; i++)
         {
-            var at = new Vector3(GameRandom.Range(-3.2f, 3.2f), GameRandom.Range(4.2f, 7.6f), 0f);
+            var at = new Vector3(GameRandom.Range(-3.2f, 3.2f), GameRandom.Range(2f, 4.2f), 0f);
             enemies.Add(_host.PlaceTrap(at, EnemyEnums.GetRandomTrapEnemy()));
         }
         for (int i = 0; i < 3; i++)
-            enemies.Add(_host.PlaceBoss(new Vector3(-2f + 2f * i, 6.5f, 0f), EnemyEnums.GetRandomBossEnemy()));
+            enemies.Add(_host.PlaceBoss(new Vector3(-2f + 2f * i, 3.2f, 0f), EnemyEnums.GetRandomBossEnemy()));
         foreach (var e in enemies) e.IsActiveHit = true;
 
         // Six weapons of one level (the firing row and an item held in the hand) at the speed-up rate.

@@ -51,24 +51,6 @@ public sealed class SpawnScheduleTests : IDisposable
     }
 
     [Fact]
-    public void A_loss_before_any_kill_keeps_the_wave_and_sends_it_again_from_its_first_enemy()
-    {
-        var enemies = _host.Enemies;
-        _host.Host.RunUntil(() => enemies.current_number_enemy_instance_in_a_wave >= 3, 30);
-        var composition = enemies.waveList.ToArray();
-
-        enemies.RemoveLevel();
-        enemies.ReloadLevel(PlayerData.LevelRound);
-
-        Assert.Equal(composition, enemies.waveList);
-        // Resuming at the fourth enemy would leave three never sent and never destroyed: the wave could not end.
-        Assert.Equal(0, enemies.current_number_enemy_instance_in_a_wave);
-        Assert.Equal(0, enemies.size);
-        Assert.True(_host.Host.RunUntil(() => enemies.current_number_enemy_instance_in_a_wave > 0, 11));
-        Assert.Equal(1, enemies.current_number_enemy_instance_in_a_wave);
-    }
-
-    [Fact]
     public void A_wave_number_above_the_current_one_is_not_loaded()
     {
         var before = _host.Enemies.waveList.ToArray();

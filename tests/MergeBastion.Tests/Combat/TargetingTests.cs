@@ -31,7 +31,7 @@ public sealed class TargetingTests : IDisposable
     [Fact]
     public void A_close_enemy_at_the_same_height_is_chosen_at_the_cone_edge()
     {
-        var shooter = _host.Layout.World(300f, 400f);
+        var shooter = _host.Layout.World(300f, 700f);
         _host.PlaceTrap(shooter + new Vector3(3f, 0f, 0f));
         _host.Host.Step();
 
@@ -45,7 +45,7 @@ public sealed class TargetingTests : IDisposable
     [Fact]
     public void Within_the_cone_the_lowest_enemy_wins_and_its_side_sets_the_sign()
     {
-        var shooter = Vector3.Zero;
+        var shooter = new Vector3(0f, -1.5f, 0f);
         _host.PlaceTrap(shooter + new Vector3(0.5f, 5.5f, 0f));
         _host.PlaceTrap(shooter + new Vector3(-1.5f, 4.3f, 0f));
         _host.PlaceTrap(shooter + new Vector3(0.2f, 4.8f, 0f));
@@ -62,7 +62,7 @@ public sealed class TargetingTests : IDisposable
     [Fact]
     public void An_enemy_far_outside_the_cone_is_ignored_and_a_close_one_overrides_the_cone()
     {
-        var shooter = new Vector3(-3f, 3.5f, 0f);
+        var shooter = new Vector3(-3f, 1f, 0f);
         _host.PlaceTrap(shooter + new Vector3(4.3f, 1.2f, 0f));
         _host.Host.Step();
         Assert.False(Aim(shooter).Found);

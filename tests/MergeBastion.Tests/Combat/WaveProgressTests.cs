@@ -93,6 +93,26 @@ public sealed class WaveProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_wave_lost_before_any_kill_is_played_again_in_full_and_can_be_won()
+    {
+        int losses = 0;
+        WaveFlow.Instance!.GameOver += () => losses++;
+        var enemies = _host.Enemies;
+        var composition = enemies.waveList.ToArray();
+
+        Assert.True(_host.Host.RunUntil(() => losses > 0, 120));
+        Assert.Equal(0, enemies.current_number_enemy_destroyed);
+        Assert.True(_host.Host.RunUntil(() => enemies.IsReady, 8));
+
+        Assert.Equal(composition, enemies.waveList);
+        Assert.Equal(0, enemies.current_number_enemy_instance_in_a_wave);
+        Assert.Equal(1f, LevelProgress.Instance!.Fill);
+        StrongFiringRow();
+        Assert.True(_host.Host.RunUntil(() => PlayerData.LevelRound == 2, 200));
+        Assert.Equal(1, losses);
+    }
+
+    [Fact]
     public void Two_enemies_reaching_the_rampart_in_one_frame_make_one_game_over()
     {
         _host.HoldSpawns();

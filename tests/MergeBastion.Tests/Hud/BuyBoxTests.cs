@@ -24,6 +24,19 @@ public sealed class BuyBoxTests
         Assert.True(game.Drew("$" + Math.Round(LevelOnePrice * LevelOneFactor)));
     }
 
+    [Theory]
+    [InlineData(149.0, false)]
+    [InlineData(150.0, true)]
+    public void The_price_turns_the_warning_colour_while_the_coins_do_not_cover_it(double coins, bool affordable)
+    {
+        using var game = new HudGame();
+        game.SetCoins(coins);
+        game.Host.Step();
+
+        var expected = affordable ? System.Numerics.Vector4.One : HudColors.Unaffordable;
+        Assert.Equal(expected, game.Hud.item_price_buy!.Color);
+    }
+
     [Fact]
     public void Two_purchases_raise_the_price_twice_and_the_count_survives_a_restart()
     {

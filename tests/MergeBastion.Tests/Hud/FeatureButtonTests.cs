@@ -9,6 +9,7 @@ public sealed class FeatureButtonTests
     public void A_button_whose_feature_is_missing_only_plays_its_sound()
     {
         using var game = new HudGame(playerLevel: 1);
+        HudLinks.Register(HudFeature.SpeedUp, null);
         game.Host.Audio.Clear();
 
         game.Click(game.Hud.transform_speed_up_button!);

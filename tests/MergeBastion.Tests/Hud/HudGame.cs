@@ -17,10 +17,11 @@ internal sealed class HudGame : IDisposable
 {
     private readonly BoardTestHost _board;
 
-    public HudGame(int playerLevel = 5, IPreferenceStore? store = null, int lastLevelUnlocked = 1, AdMode ads = AdMode.Instant)
+    public HudGame(int playerLevel = 5, IPreferenceStore? store = null, int lastLevelUnlocked = 1, AdMode ads = AdMode.Instant,
+        DateTime? startUtc = null)
     {
         HudLinks.Reset();
-        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads);
+        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads, startUtc: startUtc);
         if (lastLevelUnlocked > PlayerData.LastLevelUnlocked) PlayerData.LastLevelUnlocked = lastLevelUnlocked;
         Host.Step();
     }

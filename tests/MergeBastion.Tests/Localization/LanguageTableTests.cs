@@ -54,7 +54,7 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void ALanguageThatIsNotOfferedKeepsTheTextsButTheChoiceIsStillSaved()
+    public void ALanguageThatIsNotOfferedKeepsTheTextsAndIsNotSaved()
     {
         var logs = new List<string>();
         var language = new ApplicationLanguage(LanguageContent.LoadAll(TestAssets.Directory)) { Log = logs.Add };
@@ -64,12 +64,12 @@ public class LanguageTableTests
         int loads = 0;
         language.LanguageLoaded += () => loads++;
 
-        language.ChangeLanguage("../../etc/passwd");
+        Assert.False(language.ChangeLanguage("../../etc/passwd"));
 
         Assert.Equal(0, loads);
         Assert.Equal("en", language.share_instance.CurrentCode);
-        Assert.Equal("../../etc/passwd", saved);
-        Assert.Equal(1, language.GetSizeLanguage());
+        Assert.Null(saved);
+        Assert.Equal(5, language.GetSizeLanguage());
         Assert.Equal("en", language.GetSupportLanguage()[0].Code);
     }
 
@@ -122,10 +122,16 @@ public class LanguageTableTests
     {
         var manager = LanguageContent.LoadAll(TestAssets.Directory);
         var content = GameContent.LoadAll(TestAssets.Directory);
-        IReadOnlySet<char> glyphs = GlyphSet.Collect(manager.Tables, content.Unit);
-        foreach (string text in manager.Tables.Single().Texts.Values)
-            Assert.All(text, c => Assert.Contains(c, glyphs));
+        IReadOnlySet<char> glyphs = GlyphSet.Collect(manager.Tables, content.Unit, manager.AvailableLanguages.Select(static l => l.Name));
+        foreach (LanguageTable table in manager.Tables)
+        {
+            foreach (string text in table.Texts.Values)
+                Assert.All(text, c => Assert.Contains(c, glyphs));
+        }
         Assert.Contains('$', glyphs);
+        Assert.Contains('Я', glyphs);
+        Assert.Contains('ç', glyphs);
+        Assert.All(GameConfig.VersionLabel, c => Assert.Contains(c, glyphs));
         IReadOnlySet<char> other = GlyphSet.Collect([new LanguageTable("xx", new Dictionary<string, string> { ["k"] = "…" })]);
         Assert.Contains('…', other);
     }

@@ -173,6 +173,23 @@ public sealed class ShopListTests
         Assert.Equal(expected, game.Shop.cat_shop_view!.buy_price_text!.Text);
     }
 
+    [Fact]
+    public void A_price_the_player_cannot_pay_shows_in_the_warning_colour_until_it_can()
+    {
+        using var game = Open(lastUnlocked: 5, coins: 100);
+        var tanks = game.Shop.shop_list_view!.tanks;
+        game.SetDiamonds(9);
+        game.Host.Step();
+
+        Assert.Equal(HudColors.Unaffordable, tanks[0].price_text!.Color);
+        Assert.Equal(System.Numerics.Vector4.One, tanks[3].price_text!.Color);
+        Assert.Equal(HudColors.Unaffordable, tanks[4].price_text!.Color);
+
+        game.SetCoins(150);
+        game.Host.Step();
+        Assert.Equal(System.Numerics.Vector4.One, tanks[0].price_text!.Color);
+    }
+
     private static HudGame Open(int lastUnlocked, double coins = 0)
     {
         var game = new HudGame(lastLevelUnlocked: lastUnlocked);

@@ -35,8 +35,8 @@ public sealed class BusiestWaveMixTests(ITestOutputHelper output) : IDisposable
         for (var second = 0; second < 20; second++)
         {
             for (var i = 0; i < 4; i++)
-                _host.PlaceTrap(new Vector3(-3f + 2f * i + 0.3f * (second % 3), 5.5f + 0.5f * (i % 2), 0f));
-            if (second % 4 == 1) _host.PlaceBoss(new Vector3(-2f + (second % 3) * 2f, 7f, 0f), (EnemyEnums.BossEnemyId)(second / 4));
+                _host.PlaceTrap(new Vector3(-3f + 2f * i + 0.3f * (second % 3), 3.1f + 0.5f * (i % 2), 0f));
+            if (second % 4 == 1) _host.PlaceBoss(new Vector3(-2f + (second % 3) * 2f, 3.4f, 0f), (EnemyEnums.BossEnemyId)(second / 4));
             _host.Host.RunSeconds(1);
         }
         var end = _host.World.Time.UnscaledTime;

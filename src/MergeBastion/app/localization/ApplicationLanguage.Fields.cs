@@ -151,5 +151,9 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_equip_crit_amount), static text => Text_description_equip_crit_amount = text),
         (nameof(Text_description_equip_crit_rate), static text => Text_description_equip_crit_rate = text),
         (nameof(Text_description_equip_increase_damage), static text => Text_description_equip_increase_damage = text),
+        (nameof(Text_label_console), static text => Text_label_console = text),
+        (nameof(Text_description_notification_unavailable), static text => Text_description_notification_unavailable = text),
+        (nameof(Text_label_social_news), static text => Text_label_social_news = text),
+        (nameof(Text_label_social_community), static text => Text_label_social_community = text),
     ];
 }

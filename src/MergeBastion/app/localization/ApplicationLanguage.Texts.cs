@@ -148,6 +148,10 @@ public sealed partial class ApplicationLanguage
     public static string Text_description_equip_crit_amount = "";
     public static string Text_description_equip_crit_rate = "";
     public static string Text_description_equip_increase_damage = "";
+    public static string Text_label_console = "";
+    public static string Text_description_notification_unavailable = "";
+    public static string Text_label_social_news = "";
+    public static string Text_label_social_community = "";
 
     public static string[] Text_label_item_name = [];
     public static string[] Text_title_notification = [];

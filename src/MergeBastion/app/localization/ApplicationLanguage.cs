@@ -39,22 +39,31 @@ public sealed partial class ApplicationLanguage
     /// <summary>Receives the error lines; installed by the application.</summary>
     public Action<string> Log { get; set; } = static _ => { };
 
-    /// <summary>The creation step: read the offered languages, listen to changes and load the saved language.</summary>
+    /// <summary>The code of the language the texts are in ("" before the first load).</summary>
+    public string CurrentCode => share_instance.CurrentCode;
+
+    /// <summary>
+    /// The creation step: read the offered languages, listen to changes and load the saved language. A saved code
+    /// that is no longer offered (or whose table fails) starts in English rather than with blank texts.
+    /// </summary>
     public void Initialize(string savedLanguageCode)
     {
         if (!share_instance.LoadAvailableLanguages())
             Log("Could not load available languages! No such file!");
         share_instance.LanguageChanged -= LoadLanguage;
         share_instance.LanguageChanged += LoadLanguage;
-        share_instance.ChangeLanguage(savedLanguageCode);
+        if (share_instance.ChangeLanguage(savedLanguageCode)) return;
+        if (savedLanguageCode != LanguageContent.ReferenceCode) share_instance.ChangeLanguage(LanguageContent.ReferenceCode);
     }
 
-    public void ChangeLanguage(LanguageEnums.LanguageId id) => ChangeLanguage(LanguageEnums.GetLanguageKey(id));
+    public bool ChangeLanguage(LanguageEnums.LanguageId id) => ChangeLanguage(LanguageEnums.GetLanguageKey(id));
 
-    public void ChangeLanguage(string language_Code)
+    /// <summary>Switches the texts to <paramref name="language_Code"/>; the choice is saved only when the switch happened.</summary>
+    public bool ChangeLanguage(string language_Code)
     {
-        share_instance.ChangeLanguage(language_Code);
+        if (!share_instance.ChangeLanguage(language_Code)) return false;
         SaveLanguageCode?.Invoke(language_Code);
+        return true;
     }
 
     public void LoadLanguage()

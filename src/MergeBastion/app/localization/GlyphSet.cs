@@ -4,12 +4,13 @@ namespace MergeBastion;
 
 /// <summary>
 /// The characters the game can draw: every character of the language tables and unit suffixes, plus the
-/// printable ASCII range that the code's own texts (numbers, "$", "Lv.", "????", "MAX") are made of.
+/// printable ASCII range that the code's own texts (numbers, "$", "Lv.", "????", "MAX") are made of, and the version line.
 /// The font loader loads only these glyphs.
 /// </summary>
 public static class GlyphSet
 {
-    public static FrozenSet<char> Collect(IEnumerable<LanguageTable> tables, Unit? units = null)
+    /// <param name="names">More texts drawn as they are: the languages' own names on the language panel.</param>
+    public static FrozenSet<char> Collect(IEnumerable<LanguageTable> tables, Unit? units = null, IEnumerable<string>? names = null)
     {
         var set = new HashSet<char>();
         for (char c = ' '; c <= '~'; c++)
@@ -19,6 +20,14 @@ public static class GlyphSet
             foreach (char c in table.Characters())
                 set.Add(c);
         }
+        foreach (string name in names ?? [])
+        {
+            foreach (char c in name)
+                set.Add(c);
+        }
+        // The version line is the one fixed text outside the tables.
+        foreach (char c in GameConfig.VersionLabel)
+            set.Add(c);
         if (units is not null)
         {
             foreach (UnitProperty row in units._UnitProperties)

@@ -4,7 +4,7 @@ namespace MergeBastion;
 
 /// <summary>
 /// The start-up check of the language tables: every offered language must have its table, and every table
-/// every key the game reads, with no placeholder the English table does not have.
+/// every key the game reads, with exactly the placeholders of the English text.
 /// </summary>
 public static class LanguageContent
 {
@@ -64,9 +64,13 @@ public static class LanguageContent
         {
             if (!table.TryGetText(key, out string text))
                 throw new ContentException(file, null, key, "missing");
-            if (reference.TryGetText(key, out string model)
-                && LanguageTableReader.MaxPlaceholder(text) > LanguageTableReader.MaxPlaceholder(model))
+            if (!reference.TryGetText(key, out string model)) continue;
+            ulong used = LanguageTableReader.PlaceholderMask(text), filled = LanguageTableReader.PlaceholderMask(model);
+            if ((used & ~filled) != 0)
                 throw new ContentException(file, null, key, "uses a placeholder the game does not fill");
+            // A translation that drops a number or a name would show the text without it.
+            if ((filled & ~used) != 0)
+                throw new ContentException(file, null, key, "leaves out a placeholder the English text has");
         }
     }
 

@@ -59,7 +59,14 @@ internal static class LanguageTableReader
     /// <summary>The highest placeholder index a well-formed text uses, -1 for none.</summary>
     public static int MaxPlaceholder(string text)
     {
-        int max = -1;
+        ulong mask = PlaceholderMask(text);
+        return mask == 0 ? -1 : 63 - System.Numerics.BitOperations.LeadingZeroCount(mask);
+    }
+
+    /// <summary>Bit k is set when a well-formed text uses placeholder {k} (k below 64).</summary>
+    public static ulong PlaceholderMask(string text)
+    {
+        ulong mask = 0;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
@@ -78,8 +85,8 @@ internal static class LanguageTableReader
                     digits = true;
                     j++;
                 }
-                if (digits)
-                    max = Math.Max(max, index);
+                if (digits && index < 64)
+                    mask |= 1UL << index;
                 int close = text.IndexOf('}', j);
                 i = close < 0 ? text.Length : close;
             }
@@ -88,7 +95,7 @@ internal static class LanguageTableReader
                 i++;
             }
         }
-        return max;
+        return mask;
     }
 
     private static string? PlaceholderError(string text)

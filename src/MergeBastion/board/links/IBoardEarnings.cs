@@ -16,4 +16,9 @@ public interface IBoardEarnings
     double RealProfitPerSec { get; }
 
     int RealProfitUnit { get; }
+
+    /// <summary>The profit per second without the timed multipliers; time away is paid from it.</summary>
+    double SteadyProfitPerSec => RealProfitPerSec;
+
+    int SteadyProfitUnit => RealProfitUnit;
 }

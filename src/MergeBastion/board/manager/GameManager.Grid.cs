@@ -6,8 +6,8 @@ namespace MergeBastion;
 
 public sealed partial class GameManager
 {
-    private const float FiringRowTouchHalfSize = 0.8f;
-    private const float TouchHalfSize = 0.6f;
+    private const float FiringRowTouchHalfSize = 0.8f * BoardLayout.BoardScale;
+    private const float TouchHalfSize = 0.6f * BoardLayout.BoardScale;
     private const float TouchRayLength = 30f;
 
     private int _rectsWidth;

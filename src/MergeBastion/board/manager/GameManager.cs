@@ -145,7 +145,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         if (BoardLinks.Offline is { } offline && BoardLinks.Earnings is { } earnings)
         {
-            offline.EnableOfflineProfit(earnings.RealProfitPerSec, earnings.RealProfitUnit);
+            offline.EnableOfflineProfit(earnings.SteadyProfitPerSec, earnings.SteadyProfitUnit);
             return;
         }
         if (PlayerData.Coins > 0d && PlayerData._LastNumberTurnSpin >= 1) BoardLinks.Hud?.OpenWheelLucky(false);

@@ -6,8 +6,9 @@ using static MergeBastion.EnemyEnums;
 namespace MergeBastion;
 
 /// <summary>
-/// An enemy that descends towards the board, shows its hit points as a number and, for half a second after
-/// each hit, as a bar. Its position moves in the frame step and is applied in the late step.
+/// An enemy that descends towards the board. From its first hit on it shows its hit points as a number, and for
+/// half a second after each hit as a bar: an untouched crowd carries no labels, so the few enemies under fire
+/// read clearly. Its position moves in the frame step and is applied in the late step.
 /// </summary>
 public abstract class EnemyBehaviour : Component, IEnemy, IHit
 {
@@ -64,6 +65,7 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
             if (bloodProgress != null) _fillSize = bloodProgress.DrawSize;
         }
         bloodBar?.SetActive(false);
+        EnemyValue?.GameObject.SetActive(false);
         bloodBarCount = 0f;
         SetBloodProgress(1f);
         total_hp = -1;
@@ -118,6 +120,7 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
         LevelProgress.Instance?.HpDecrease(before - after);
         bloodBarCount = BloodBarSeconds;
         bloodBar?.SetActive(true);
+        EnemyValue?.GameObject.SetActive(true);
         SetBloodProgress((float)Ratio(hp, hp_unit, total_hp, total_unit));
         if (hp < 1d && hp_unit == 0)
         {

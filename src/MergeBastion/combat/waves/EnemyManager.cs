@@ -77,18 +77,24 @@ public sealed partial class EnemyManager : Singleton<EnemyManager>, IEnemyField
     public void InitLevelProgress() =>
         LevelProgress.Instance?.InitProgress(total_trap_in_the_wave, total_boss_in_the_wave);
 
-    /// <summary>Composes the next wave, unless none of the current one was destroyed yet: then the same wave is sent
-    /// again from its first enemy (a wave lost before its first kill would otherwise wait for enemies never sent).</summary>
+    /// <summary>
+    /// Composes the next wave. While none of the current one was destroyed yet, the composition stays and its
+    /// spawning starts over from the first group: enemies cleared off the field by a loss come again, so the
+    /// kills can still reach the wave's total.
+    /// </summary>
     public void RefreshData()
     {
+        bool keep = current_number_enemy_destroyed == 0;
+        current_number_enemy_destroyed = 0;
         time_instance_enemy = GapInGroup;
         current_number_enemy_instance_in_a_wave = 0;
         currect_wave_index = 0;
         current_time_instance_enemy = 0f;
-        if (current_number_enemy_destroyed == 0) return;
-        current_number_enemy_destroyed = 0;
-        ComposeWave(PlayerData.LevelRound, waveList, out total_trap_in_the_wave, out total_boss_in_the_wave);
-        total_enemy_in_the_wave = total_trap_in_the_wave + total_boss_in_the_wave;
+        if (!keep)
+        {
+            ComposeWave(PlayerData.LevelRound, waveList, out total_trap_in_the_wave, out total_boss_in_the_wave);
+            total_enemy_in_the_wave = total_trap_in_the_wave + total_boss_in_the_wave;
+        }
         if (LevelProgress.Instance != null) InitLevelProgress();
     }
 

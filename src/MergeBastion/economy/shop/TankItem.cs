@@ -53,6 +53,17 @@ public sealed class TankItem : Component
         else price_text?.SetText(GetPriceBuy());
     }
 
+    /// <summary>The player can pay the row's price in its currency.</summary>
+    public bool IsAffordable
+    {
+        get
+        {
+            if (currencyId == CurrencyId.Diamonds) return PlayerData.Diamonds >= DiamondPrice;
+            GetCashPrice(out var price, out var unit);
+            return !Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, price, unit);
+        }
+    }
+
     /// <summary>The cash price of the row's level as cash text.</summary>
     public string GetPriceBuy()
     {

@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace MergeBastion;
+
+/// <summary>
+/// The remote settings of a desktop: <c>remote_settings.json</c> in the player's data folder, one object with
+/// "notification_time" (seconds, at least 0), "update_version" (a build number) and "update_skip" (true or false),
+/// each optional. No file is no answer; a file that cannot be read as that object answers the defaults, with one log line.
+/// </summary>
+public static class RemoteSettingsFile
+{
+    public const string FileName = "remote_settings.json";
+
+    public static RemoteValues? Read(string? dataDirectory, Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (dataDirectory == null) return null;
+        var path = Path.Combine(dataDirectory, FileName);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Remote settings: {FileName} cannot be read ({e.GetType().Name}); using the defaults");
+            return RemoteValues.Default;
+        }
+        try
+        {
+            return Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            log($"Remote settings: {FileName} is not valid JSON (line {(e.LineNumber ?? 0) + 1}); using the defaults");
+            return RemoteValues.Default;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            log($"Remote settings: {FileName} has a value of the wrong kind ({e.Message}); using the defaults");
+            return RemoteValues.Default;
+        }
+    }
+
+    public static RemoteValues Parse(ReadOnlySpan<byte> json)
+    {
+        using var document = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("expected one object");
+        var values = RemoteValues.Default;
+        if (root.TryGetProperty("notification_time", out var time))
+            // A negative delay would fire at once; zero is the earliest that makes sense.
+            values = values with { NotificationTime = Math.Max(0, time.GetInt32()) };
+        if (root.TryGetProperty("update_version", out var version))
+            values = values with { UpdateVersion = version.GetInt64() };
+        if (root.TryGetProperty("update_skip", out var skip))
+            values = values with { UpdateSkip = skip.GetBoolean() };
+        return values;
+    }
+}

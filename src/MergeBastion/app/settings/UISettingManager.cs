@@ -1,0 +1,137 @@
+using Bastion.Engine;
+using Bastion.Engine.UI;
+using MergeBastion.App.Sound;
+using static MergeBastion.App.Sound.AudioEnums;
+
+namespace MergeBastion;
+
+/// <summary>
+/// The settings panel's view and buttons: four switches drawn from the stored settings, the language button with the
+/// current flag, the rate and social pages, the debug log, the version.
+/// </summary>
+public sealed class UISettingManager : Component
+{
+    public GameObject? _TransformSettingHud;
+    public string _TwitterFanpage = AppLinks.NewsPage;
+    public string _CommunityPage = AppLinks.SocialPage;
+
+    public SettingSwitch _SwitchSound = new();
+    public SettingSwitch _SwitchMusic = new();
+    public SettingSwitch _SwitchNotification = new();
+    public SettingSwitch _SwitchBatterySaver = new();
+
+    /// <summary>"Not available on this desktop", shown under the notifications label when they cannot be sent.</summary>
+    public UIText? label_notification_unavailable;
+    public UIText? label_version;
+
+    public LanguageIcon? _LanguageIcon;
+    public UIImage? _IconLanguage;
+
+    /// <summary>The language panel; without one the language button only plays its sound.</summary>
+    public UILanguageManager? _LanguagePanel;
+
+    public static bool NotificationsAvailable => AppServices.Notifications is { IsAvailable: true };
+
+    public void EnableHud()
+    {
+        _TransformSettingHud?.SetActive(true);
+        RefreshMusicUI(false);
+        RefreshSoundUI(false);
+        RefreshBatterySaver(false);
+        RefreshNotificationUI(false);
+        if (_IconLanguage != null)
+        {
+            var flag = _LanguageIcon?.GetIcon(LanguageEnums.GetLanguageId(PlayerData.DefaultLanguage));
+            _IconLanguage.Sprite = flag != null && World.Graphics.Sprites.TryGet(flag, out var sprite) ? sprite : null;
+        }
+        RefreshLanguage();
+    }
+
+    public void DisableHud() => _TransformSettingHud?.SetActive(false);
+
+    /// <summary>The labels that are not language texts; the others redraw themselves.</summary>
+    public void RefreshLanguage()
+    {
+        label_version?.SetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameConfig.VersionLabel, Version.version));
+    }
+
+    public void RefreshSoundUI(bool isAnimation) => _SwitchSound.Refresh(Contains.IsSoundOn, isAnimation);
+
+    public void RefreshMusicUI(bool isAnimation) => _SwitchMusic.Refresh(Contains.IsMusicOn, isAnimation);
+
+    public void RefreshBatterySaver(bool isAnimation) => _SwitchBatterySaver.Refresh(Contains.IsBatteryOn, isAnimation);
+
+    public void RefreshNotificationUI(bool isAnimation)
+    {
+        var available = NotificationsAvailable;
+        if (_SwitchNotification.button != null) _SwitchNotification.button.Interactable = available;
+        label_notification_unavailable?.GameObject.SetActive(!available);
+        _SwitchNotification.Refresh(available && Contains.IsNotificationOn, isAnimation);
+    }
+
+    public void CloseHud()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        SettingManager.Instance?.DisableHud();
+    }
+
+    public void SetSound()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        Contains.IsSoundOn = !Contains.IsSoundOn;
+        RefreshSoundUI(true);
+        SoundManagerExtension.SetStateSound(Contains.IsSoundOn);
+    }
+
+    public void SetMusic()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        Contains.IsMusicOn = !Contains.IsMusicOn;
+        RefreshMusicUI(true);
+        SoundManagerExtension.SetStateMusic(Contains.IsMusicOn);
+    }
+
+    public void InteractSaveBattery()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        Contains.IsBatteryOn = !Contains.IsBatteryOn;
+        World.Screen.TargetFrameRate = Contains.IsBatteryOn ? ApplicationManager.BatterySaverFrameRate : ApplicationManager.FrameRate;
+        RefreshBatterySaver(true);
+    }
+
+    /// <summary>Takes effect the next time the game goes to the background.</summary>
+    public void InteractNotification()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        if (!NotificationsAvailable) return;
+        Contains.IsNotificationOn = !Contains.IsNotificationOn;
+        RefreshNotificationUI(true);
+    }
+
+    public void OpenLanguage()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        _LanguagePanel?.EnableHud();
+    }
+
+    public void InteractRateUs()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        ApplicationManager.Instance?.OpenUrlStore();
+    }
+
+    public void OpenTwitterFanpage()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        AppServices.Browser.Open(_TwitterFanpage);
+    }
+
+    public void OpenCommunityPage()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        AppServices.Browser.Open(_CommunityPage);
+    }
+
+    /// <summary>Shows or hides the debug log; no sound, so the log is not disturbed by a click line.</summary>
+    public void InteractConsole() => UIGameManager.Instance?.ShowLog();
+}

@@ -1,0 +1,114 @@
+using Bastion.Engine.Preferences;
+using MergeBastion.Tests.App;
+using MergeBastion.Tests.Messages;
+
+namespace MergeBastion.Tests.Settings;
+
+/// <summary>remote_settings.json in the data folder: the come-back delay and the update prompt.</summary>
+public sealed class RemoteSettingsTests : IDisposable
+{
+    private static readonly long Running = long.Parse(Version.bundleVersion, System.Globalization.CultureInfo.InvariantCulture);
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "merge-bastion-remote-" + Guid.NewGuid().ToString("N"));
+
+    public RemoteSettingsTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private void WriteSettings(string json) => File.WriteAllText(Path.Combine(_dir, RemoteSettingsFile.FileName), json);
+
+    private StartedGame Start(IPreferenceStore store)
+    {
+        var game = new StartedGame(store, runToBoard: true, dataDirectory: _dir);
+        game.Host.RunUntil(static () => ApplicationManager.IsGameReady, 5);
+        game.Host.RunFrames(3);
+        return game;
+    }
+
+    private static bool PromptShown => MessageManager.Instance!._UiMessageManager!._TransformForceGroup!.ActiveSelf;
+
+    [Fact]
+    public void WithoutASettingsFileThereIsNoUpdatePromptAndTheDefaultDelay()
+    {
+        Contains.time_to_push = 5;
+        using var game = Start(new MemoryPreferenceStore());
+        Assert.Null(RemoteManager.Instance!.values);
+        Assert.False(RemoteManager.Instance.is_check_update);
+        Assert.False(PromptShown);
+        Assert.Equal(5, Contains.time_to_push);
+    }
+
+    [Fact]
+    public void APromptSkippedForABuildStaysAwayForItAndReturnsForTheNext()
+    {
+        var store = new MemoryPreferenceStore();
+        WriteSettings($$"""{ "update_version": {{Running + 1}}, "update_skip": true }""");
+        using (var first = Start(store))
+        {
+            Assert.True(PromptShown);
+            Assert.True(first.Host.Renderer.DrewText(ApplicationLanguage.Text_description_update_android));
+            var close = MessageManager.Instance!._UiMessageManager!.transform_close_update!;
+            Assert.True(close.ActiveSelf);
+            MessageManager.Instance._UiMessageManager.CloseForceMessage();
+            Assert.Equal((Running + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(PlayerKeys.VersionUpdate, ""));
+        }
+        using (Start(store))
+            Assert.False(PromptShown);
+        WriteSettings($$"""{ "update_version": {{Running + 2}}, "update_skip": true }""");
+        using (Start(store))
+            Assert.True(PromptShown);
+    }
+
+    [Fact]
+    public void AForcedUpdateHasNoCloseButtonAndItsAcceptOpensTheStore()
+    {
+        var browser = new RecordingBrowser();
+        WriteSettings($$"""{ "update_version": {{Running + 1}} }""");
+        using var game = Start(new MemoryPreferenceStore());
+        AppServices.Browser = browser;
+        var ui = MessageManager.Instance!._UiMessageManager!;
+        Assert.True(PromptShown);
+        Assert.False(ui.transform_close_update!.ActiveSelf);
+        ui.AcceptMessage();
+        Assert.False(PromptShown);
+        Assert.Equal([AppLinks.StorePage], browser.Opened);
+    }
+
+    [Theory]
+    [InlineData("{ \"update_version\": " + "2019052801" + " }", false)]
+    [InlineData("{ \"update_version\": 2019052800 }", false)]
+    [InlineData("{ \"update_version\": 9019052801 }", true)]
+    public void OnlyANewerBuildIsOffered(string json, bool offered)
+    {
+        WriteSettings(json);
+        using var game = Start(new MemoryPreferenceStore());
+        Assert.Equal(offered, PromptShown);
+    }
+
+    [Theory]
+    [InlineData("{ \"notification_time\": 7200 }", 7200)]
+    [InlineData("{ \"notification_time\": -50 }", 0)]
+    [InlineData("{ }", 36000)]
+    public void TheNotificationTimeIsReadAndNeverBelowZero(string json, int expected)
+    {
+        Contains.time_to_push = 1;
+        WriteSettings(json);
+        using var game = Start(new MemoryPreferenceStore());
+        Assert.Equal(expected, Contains.time_to_push);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"update_version\": \"soon\" }")]
+    [InlineData("{ \"notification_time\": 1e99 }")]
+    public void AMalformedFileIsOneLogLineAndTheDefaults(string json)
+    {
+        Contains.time_to_push = 1;
+        WriteSettings(json);
+        using var game = Start(new MemoryPreferenceStore());
+        Assert.Single(Helper.LogMessage.Split("; "), static l => l.StartsWith("Remote settings:", StringComparison.Ordinal));
+        Assert.Equal(RemoteValues.DefaultNotificationTime, Contains.time_to_push);
+        Assert.False(PromptShown);
+    }
+}
