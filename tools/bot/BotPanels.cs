@@ -12,6 +12,9 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
 {
     private double _escapeAt = double.NegativeInfinity;
 
+    /// <summary>Coins the welcome-back dialog paid so far.</summary>
+    public double OfflinePaid { get; private set; }
+
     /// <summary>True when a panel was answered (the board waits a frame).</summary>
     public bool Answer(double now)
     {
@@ -41,6 +44,16 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
             else bonus.InteractClose();
             host.RunSeconds(0.2);
             if (bonus.IsEnable) bonus.InteractClose();
+            return true;
+        }
+        if (OfflineManager.Instance is { IsPending: true } offline)
+        {
+            double before = BotSession.Real(PlayerData.Coins, PlayerData.CoinUnit);
+            if (options.Videos) offline.WatchAdsForRevenue();
+            host.RunSeconds(0.2);
+            if (offline.IsPending) offline.DisableHud();
+            host.RunSeconds(0.2);
+            OfflinePaid += BotSession.Real(PlayerData.Coins, PlayerData.CoinUnit) - before;
             return true;
         }
         if (MessageManager.Instance?._UiMessageManager is { transform_rate_hud.ActiveSelf: true } messages)

@@ -19,7 +19,9 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
     private const double UpgradePaybackSeconds = 900;
 
     private readonly List<UIItemView> _views = new(GameConfig.TotalItem);
+    private const double BoostEverySeconds = 30;
     private double _nextUpgrade = UpgradeEverySeconds;
+    private double _nextBoost = BoostEverySeconds;
 
     private GameManager Board => GameManager.Instance!;
 
@@ -31,7 +33,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
         var board = Board;
         if (!board._IsReady || board._IsBeginDrag || board.Is_game_over_loading || !board._IsTouchReady) return true;
         return OpenBox() || Merge() || (options.FiringRow && ManFiringRow()) || (options.Bonus && CatchBonus())
-            || (options.Upgrades && Upgrade()) || Buy() || ThrowAway();
+            || (options.Boosts && Boost()) || (options.Upgrades && Upgrade()) || Buy() || ThrowAway();
     }
 
     /// <summary>A full board with nothing to merge: the weakest item behind the firing row goes to the bin.</summary>
@@ -141,6 +143,38 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
         host.RunSeconds(0.1);
         if (BonusManager.Instance.IsEnable) ledger.Bonuses++;
         return true;
+    }
+
+    /// <summary>Keeps the timed boosts running through their videos: the coin multiplier when it runs low, the
+    /// speed-up when it has run out. Each is opened from the HUD and closed again.</summary>
+    private bool Boost()
+    {
+        if (!options.Videos || Time < _nextBoost) return false;
+        _nextBoost = Time + BoostEverySeconds;
+        bool used = false;
+        if (MoreCashManager.Instance is { } cash && cash._CurrentTime < MoreCashManager.WatchBelow && HudLinks.Get(HudFeature.MoreCash) is { } cashPanel)
+        {
+            cashPanel.EnableHud();
+            host.RunSeconds(0.2);
+            cash.InteractWatchAds();
+            host.RunSeconds(0.3);
+            if (cash.IsEnable) cash.InteractClose();
+            host.RunSeconds(0.2);
+            ledger.Videos++;
+            used = true;
+        }
+        if (SpeedUpManager.Instance is { } speed && !speed.IsEnableSpeedUp() && HudLinks.Get(HudFeature.SpeedUp) is { } speedPanel)
+        {
+            speedPanel.EnableHud();
+            host.RunSeconds(0.2);
+            speed.FreeSpeedUp();
+            host.RunSeconds(0.3);
+            speed.InteractClose();
+            host.RunSeconds(0.2);
+            ledger.Videos++;
+            used = true;
+        }
+        return used;
     }
 
     /// <summary>Once a minute: opens the shop from the HUD and upgrades the item level that pays back fastest.</summary>
