@@ -15,6 +15,9 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
     /// <summary>Coins the welcome-back dialog paid so far.</summary>
     public double OfflinePaid { get; private set; }
 
+    /// <summary>What each welcome-back claim paid, in order.</summary>
+    public List<double> Claims { get; } = [];
+
     /// <summary>True when a panel was answered (the board waits a frame).</summary>
     public bool Answer(double now)
     {
@@ -48,12 +51,13 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
         }
         if (OfflineManager.Instance is { IsPending: true } offline)
         {
-            double before = BotSession.Real(PlayerData.Coins, PlayerData.CoinUnit);
             if (options.Videos) offline.WatchAdsForRevenue();
             host.RunSeconds(0.2);
             if (offline.IsPending) offline.DisableHud();
-            host.RunSeconds(0.2);
-            OfflinePaid += BotSession.Real(PlayerData.Coins, PlayerData.CoinUnit) - before;
+            // The claim flies to the coin counter; what it carries is the settled amount.
+            double paid = BotSession.Real(offline._RevenueOffline, offline._RevenueUnit);
+            OfflinePaid += paid;
+            Claims.Add(paid);
             return true;
         }
         if (MessageManager.Instance?._UiMessageManager is { transform_rate_hud.ActiveSelf: true } messages)

@@ -15,13 +15,12 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
 {
     private const double SettleSeconds = 0.7;
     private const double UpgradeEverySeconds = 60;
-    // An upgrade is worth it when its extra profit pays it back within this many seconds.
-    private const double UpgradePaybackSeconds = 900;
+    private const double UpgradeProfitSeconds = 120;
 
-    private readonly List<UIItemView> _views = new(GameConfig.TotalItem);
     private const double BoostEverySeconds = 30;
     private double _nextUpgrade = UpgradeEverySeconds;
     private double _nextBoost = BoostEverySeconds;
+    private bool _saving;
 
     private GameManager Board => GameManager.Instance!;
 
@@ -137,6 +136,8 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
     {
         if (BonusManager.Instance is not { is_enabled_bonus_currency: true, IsReady: true, IsEnable: false, transform_bonus_coins: { } carrier }
             || !carrier.GameObject.ActiveInHierarchy || carrier.LocalScale.X < 0.9f) return false;
+        // Without videos only the coins paid on the tap are worth the tap.
+        if (!options.Videos && BonusManager.Instance._BonusCurrencyId != BonusEnums.BonusId.FreeCash) return false;
         var screen = host.ToScreen(carrier.Position);
         if (screen.X < 0 || screen.Y < 0 || screen.X > host.World.Screen.Width || screen.Y > host.World.Screen.Height) return false;
         host.Tap(screen);
@@ -177,49 +178,64 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
         return used;
     }
 
-    /// <summary>Once a minute: opens the shop from the HUD and upgrades the item level that pays back fastest.</summary>
+    /// <summary>Once a minute: upgrades the item level whose earning items gain the most per coin when the upgrade
+    /// costs at most two minutes of profit, saving up for it (no purchases) when the coins fall short. It opens the
+    /// shop from the HUD and steps its item card to that level.</summary>
     private bool Upgrade()
     {
         if (Time < _nextUpgrade || UIGameManager.Instance is not { transform_shop_button: { } shopButton }) return false;
         _nextUpgrade = Time + UpgradeEverySeconds;
+        _saving = false;
         var counts = new int[GameConfig.TotalItem + 1];
         foreach (var cell in Cells())
             if (Board.GetNodeInGrid(cell.X, cell.Y) is BasePlaneComponent { IsIdleGold: true } item) counts[item.GetLevel()]++;
-        double coins = BotSession.Real(PlayerData.Coins, PlayerData.CoinUnit);
+        int pick = 0;
+        double price = 0, bestReturn = 0;
+        for (int level = 1; level <= PlayerData.LastLevelUnlocked; level++)
+        {
+            if (counts[level] == 0 || BotPrices.Data?.ItemDataGroup.GetDataItemWithLevel(level) is not { } data) continue;
+            EarningManager.GetBaseRate(data, out double rate, out int unit);
+            double cost = BotPrices.UpgradePrice(level);
+            double gain = counts[level] * BotSession.Real(rate, unit) * (data.ProfitPerUpgradeCoefficient - 1) / cost;
+            if (gain <= bestReturn) continue;
+            bestReturn = gain;
+            price = cost;
+            pick = level;
+        }
+        if (pick == 0 || EarningManager.Instance is not { } earnings) return false;
+        double profit = BotSession.Real(earnings.RealProfitPerSec, earnings.RealProfitUnit);
+        if (price > UpgradeProfitSeconds * profit) return false;
+        if (price > BotSession.Real(PlayerData.Coins, PlayerData.CoinUnit))
+        {
+            _saving = true;
+            _nextUpgrade = Time + 5;
+            return false;
+        }
         Click(shopButton);
         host.RunSeconds(0.5);
-        _views.Clear();
-        host.World.FindObjectsOfType(_views);
-        UIItemView? pick = null;
-        double bestPayback = UpgradePaybackSeconds;
-        foreach (var view in _views)
+        bool upgraded = false;
+        if (ShopManager.Instance is { IsOpen: true, cat_shop_view: { } card })
         {
-            if (!view.is_can_buy || view.currency_id != CurrencyEnums.CurrencyId.Cash || counts[view.level] == 0) continue;
-            double price = BotSession.Real(view.price_upgrade, view.price_upgrade_unit);
-            if (price > coins / 2 || BotPrices.Data?.ItemDataGroup.GetDataItemWithLevel(view.level) is not { } data) continue;
-            EarningManager.GetBaseRate(data, out double rate, out int unit);
-            double gain = counts[view.level] * BotSession.Real(rate, unit) * (data.ProfitPerUpgradeCoefficient - 1);
-            double payback = price / gain;
-            if (payback < bestPayback)
+            for (int taps = 0; card.level != pick && taps < GameConfig.TotalItem; taps++)
             {
-                bestPayback = payback;
-                pick = view;
+                if (card.level < pick) card.InteractNextItems();
+                else card.InteractPreviousItems();
             }
+            int before = PlayerData.GetNumberUpgradeItemProfitCoefficient(pick);
+            if (card.level == pick) card.InteractUpgradeItems();
+            host.RunSeconds(0.1);
+            upgraded = PlayerData.GetNumberUpgradeItemProfitCoefficient(pick) > before;
+            if (upgraded) ledger.Upgrades++;
         }
-        if (pick != null)
-        {
-            pick.InteractUpgradeItems();
-            ledger.Upgrades++;
-        }
-        ShopManager.Instance?.DisableHud();
+        if (ShopManager.Instance is { IsOpen: true } shop) shop.DisableHud();
         host.RunSeconds(0.3);
-        return pick != null;
+        return upgraded;
     }
 
     /// <summary>Sets the buy box to the best level the coins afford and taps it.</summary>
     private bool Buy()
     {
-        if (!Board.IsFreeIndexGrid() || UIGameManager.Instance is not { transform_box: { } box } hud) return false;
+        if (_saving || !Board.IsFreeIndexGrid() || UIGameManager.Instance is not { transform_box: { } box } hud) return false;
         int top = Math.Max(1, PlayerData.LastLevelUnlocked - 2);
         for (int level = top; level >= 1; level--)
         {

@@ -24,6 +24,12 @@ internal static class BotReport
         output.WriteLine($"ordinary enemy, aiming line to death   {Spread(l.TrapKillSeconds)}");
         output.WriteLine($"boss, aiming line to death             {Spread(l.BossKillSeconds)}");
         output.WriteLine($"one turret's fire per ordinary enemy   {Spread(l.TurretSecondsPerTrap)}");
+        foreach (var (seconds, profit, claim) in session.Absences)
+        {
+            double paid = claim < session.Claims.Count ? session.Claims[claim] : 0;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"away {BotSession.FormatClock(seconds)}: paid {paid:G3} = {paid / Math.Max(1e-9, profit):0} s of the profit on leaving ({paid / Math.Max(1e-9, profit * seconds):P0} of the time away)"));
+        }
         var drift = session.Timeline.Samples.Where(s => s.ProfitRebuilt > 0)
             .Select(s => Math.Abs(s.Profit / s.ProfitRebuilt - 1)).DefaultIfEmpty(0).Max();
         output.WriteLine($"shown profit against its sum afresh   at most {drift:P1} apart");
@@ -37,12 +43,13 @@ internal static class BotReport
     private static string Rate(int lost, int won) =>
         string.Create(CultureInfo.InvariantCulture, $"{lost} of {lost + won} ({(lost + won == 0 ? 0 : 100.0 * lost / (lost + won)):0.0} %)");
 
-    /// <summary>The largest ratio of one item level's time to the one before it, from level 3 on.</summary>
+    /// <summary>The largest ratio of one item level's time to the one before it, from level 6 on (the first levels
+    /// come with the free boxes within a couple of minutes).</summary>
     private static string LevelRatio(BotLedger l)
     {
         double worst = 0;
         int at = 0;
-        for (int level = 3; level <= GameConfig.TotalItem; level++)
+        for (int level = 6; level <= GameConfig.TotalItem; level++)
         {
             if (l.LevelReachedAt(level) is not { } t || l.LevelReachedAt(level - 1) is not { } t1 || l.LevelReachedAt(level - 2) is not { } t2) break;
             double ratio = (t - t1) / Math.Max(1, t1 - t2);

@@ -63,6 +63,11 @@ internal sealed class BotSession : IDisposable
 
     public BotTimeline Timeline { get; } = new();
 
+    /// <summary>Every absence: its length, the shown profit when the player left and the index of its claim.</summary>
+    public List<(double Seconds, double Profit, int Claim)> Absences { get; } = [];
+
+    public IReadOnlyList<double> Claims => _panels.Claims;
+
     /// <summary>Receives a line for every lost wave (the firing row and how far the wave got), when set.</summary>
     public Action<string>? LossLog { get; set; }
 
@@ -148,6 +153,8 @@ internal sealed class BotSession : IDisposable
     public void Away(double seconds)
     {
         if (seconds <= 0) return;
+        var earnings = EarningManager.Instance;
+        Absences.Add((seconds, earnings == null ? 0 : Real(earnings.RealProfitPerSec, earnings.RealProfitUnit), _panels.Claims.Count));
         _host.SetPaused(true);
         _host.Clock.Advance(TimeSpan.FromSeconds(seconds));
         _away += seconds;
