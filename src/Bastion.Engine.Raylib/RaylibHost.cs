@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bastion.Engine.Input;
 using Bastion.Engine.Raylib.Audio;
 using Bastion.Engine.Raylib.Drawing;
 using Bastion.Engine.Raylib.Input;
@@ -39,9 +40,10 @@ public sealed class RaylibHost : IDisposable
         _world = world;
         _settings = settings;
         _glyphs = settings.GlyphSet ?? FontBaker.DefaultGlyphSet();
-        _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title);
+        _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title, settings.WindowPosition);
         try
         {
+            world.Screen.FullScreen = settings.FullScreen;
             var box = _window.Box;
             world.Screen.Resize(box.Width, box.Height);
             _builder = new AtlasBuilder(new AtlasCache(settings.CacheFolder ?? AtlasCache.DefaultFolder()), settings.Log);
@@ -84,6 +86,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised after every presented frame.</summary>
     public event Action<RaylibHost>? FrameEnded;
 
+    /// <summary>The window's place and size on the desktop (the window it goes back to while full screen).</summary>
+    public WindowPlacement Placement => _window.Placement;
+
+    /// <summary>Whether the window fills the whole display.</summary>
+    public bool FullScreen => _window.FullScreen;
+
     /// <summary>Whether audio plays (false without a device).</summary>
     public bool AudioEnabled => _audio.Enabled;
 
@@ -109,6 +117,7 @@ public sealed class RaylibHost : IDisposable
             KeyboardFeed.Report(_world.Keyboard);
             var t1 = Stopwatch.GetTimestamp();
             _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
+            ApplyScreenRequests();
             var t2 = Stopwatch.GetTimestamp();
             _world.Audio.Flush(_audio);
             _audio.Update();
@@ -175,6 +184,19 @@ public sealed class RaylibHost : IDisposable
             _world.NotifyPause(background);
         }
     }
+
+    // F11 is the window's own key: it toggles full screen whatever the game shows.
+    private void ApplyScreenRequests()
+    {
+        var screen = _world.Screen;
+        if (_world.Keyboard.IsPressed(Key.F11)) screen.FullScreen = !screen.FullScreen;
+        if (screen.FullScreen != _window.FullScreen) _window.FullScreen = screen.FullScreen;
+        if (screen.Cursor == _cursor) return;
+        _cursor = screen.Cursor;
+        GameWindow.SetCursor(_cursor);
+    }
+
+    private CursorShape _cursor;
 
     private void ApplyFrameRate()
     {

@@ -9,6 +9,12 @@ public sealed record RaylibHostSettings
     /// <summary>Window height in pixels.</summary>
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Where the window's top-left corner goes on the desktop; null lets the system place it.</summary>
+    public (int X, int Y)? WindowPosition { get; init; }
+
+    /// <summary>Start filling the whole display.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "Merge Bastion";
 

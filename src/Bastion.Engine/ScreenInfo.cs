@@ -20,6 +20,12 @@ public sealed class ScreenInfo
     /// <summary>Whether the screen may dim and sleep while the game runs.</summary>
     public bool AllowSleep { get; set; }
 
+    /// <summary>The pointer's shape the game asks for; the backend shows it.</summary>
+    public CursorShape Cursor { get; set; }
+
+    /// <summary>Whether the game fills the whole display; the backend applies a change.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Size as a vector.</summary>
     public Vector2 Size => new(Width, Height);
 

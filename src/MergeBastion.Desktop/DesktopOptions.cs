@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>Window size in pixels.</summary>
     public (int Width, int Height) Window { get; init; } = (540, 960);
 
+    /// <summary>The window size came from the command line (it then wins over the remembered one).</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>Delete the saved progress before starting.</summary>
     public bool ResetProgress { get; init; }
 
@@ -44,6 +47,9 @@ public sealed record DesktopOptions
 
     /// <summary>Font file to draw text with.</summary>
     public string? Font { get; init; }
+
+    /// <summary>Hours of game time to play headless with random input, checking every frame.</summary>
+    public double? Monkey { get; init; }
 
     /// <summary>How rewarded videos, the banner and interstitials are provided.</summary>
     public AdMode Ads { get; init; } = AdMode.Simulated;

@@ -22,6 +22,7 @@ public static class OptionsParser
           --contact-sheet FILE   write every sprite with its name into a PNG file, then exit
           --check-png FILE       exit 0 if FILE is a PNG with more than one colour, else 1
           --font FILE            draw text with this font file
+          --monkey HOURS         play HOURS of game time headless with random input, checking every frame
           --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
                                  off (never available) or fail (every load fails); no ad network is used
           --help                 show this text
@@ -48,7 +49,7 @@ public static class OptionsParser
                 "--frames" => o with { Frames = ParsePositiveInt(arg, Value()) },
                 "--seconds" => o with { Seconds = ParsePositiveDouble(arg, Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
-                "--window" => o with { Window = ParseSize(arg, Value()) },
+                "--window" => o with { Window = ParseSize(arg, Value()), WindowGiven = true },
                 "--reset-progress" => o with { ResetProgress = true },
                 "--showcase" => o with { Showcase = true },
                 "--stress" => o with { Showcase = true, Stress = true },
@@ -56,6 +57,7 @@ public static class OptionsParser
                 "--contact-sheet" => o with { ContactSheet = NonEmpty(arg, Value()) },
                 "--check-png" => o with { CheckPng = NonEmpty(arg, Value()) },
                 "--font" => o with { Font = NonEmpty(arg, Value()) },
+                "--monkey" => o with { Monkey = ParsePositiveDouble(arg, Value()) },
                 "--ads" => o with { Ads = ParseAds(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),

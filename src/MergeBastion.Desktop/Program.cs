@@ -36,12 +36,15 @@ public static class Program
         try
         {
             if (options.CheckPng is { } png) return CheckPng(png);
+            if (!options.Headless && options.Monkey == null && options.ContactSheet == null) MachineChecks.RequireWindow(options.Screenshot);
             var assets = AssetFolders.Find(UsesShowcase(options) ? "showcase" : options.SoundCheck ? "sounds" : "data")
                          ?? throw new AssetException("assets", "folder not found (run from the repository or beside the program)");
             if (options.ContactSheet is { } sheet) return WriteContactSheet(assets, sheet, options.Font);
+            if (options.Monkey is { } hours) return new Monkey.MonkeyRun(options.Seed ?? 1, Console.Out).Play(assets, hours, options.DataDir);
             return options.Headless ? RunHeadless(assets, options) : RunWindow(assets, options);
         }
-        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException or SoundRecipeException)
+        catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException or SoundRecipeException
+                                       or Bastion.Engine.Preferences.PreferenceStoreException or StartException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 2;
@@ -134,12 +137,13 @@ public static class Program
     {
         var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
         LoadSprites(world, assets, options);
-        using var host = new RaylibHost(world, new RaylibHostSettings
+        var dataDir = Bastion.Engine.Preferences.PreferenceLocation.ResolveDataDirectory(options.DataDir);
+        using var host = new RaylibHost(world, WindowFile.Apply(new RaylibHostSettings
         {
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
-        });
+        }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven));
         if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
         var session = StartScenes(world, assets, options);
         if (session != null)
@@ -152,6 +156,7 @@ public static class Program
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
+        if (session != null) WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen), Console.Error.WriteLine);
         // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.
         world.Quit();
         session?.Dispose();

@@ -70,5 +70,32 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.NotEqual(key, AtlasCache.Key(sources, 0.5f, AtlasBuilder.Padding));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(1_000_000)]
+    public void A_cache_file_with_an_impossible_page_count_is_deleted_and_the_atlas_rebuilt(int pages)
+    {
+        Write("a.svg", HalfRed);
+        var sources = SpriteSource.FromFolder(_dir, "sprites");
+        var cache = new AtlasCache(Path.Combine(_dir, "cache"));
+        var builder = new AtlasBuilder(cache) { CacheThreshold = TimeSpan.Zero };
+        var built = builder.Build(sources, 0.5f);
+        var file = Directory.GetFiles(cache.Folder).Single();
+        var bytes = File.ReadAllBytes(file);
+        // Header (16 bytes), each name with its region (length byte, name, 28 bytes), the white region (28 bytes).
+        var pageCountAt = 16 + sources.Sum(s => 1 + System.Text.Encoding.UTF8.GetByteCount(s.Name) + 28) + 28;
+        Assert.Equal(1, BitConverter.ToInt32(bytes, pageCountAt));
+        BitConverter.GetBytes(pages).CopyTo(bytes, pageCountAt);
+        File.WriteAllBytes(file, bytes);
+
+        var key = AtlasCache.Key(sources, 0.5f, AtlasBuilder.Padding);
+        Assert.False(cache.TryLoad(key, sources, out _));
+        Assert.False(File.Exists(file));
+        var rebuilt = builder.Build(sources, 0.5f);
+        Assert.Equal(built.Pages[0].Pixels, rebuilt.Pages[0].Pixels);
+        Assert.True(cache.TryLoad(key, sources, out _));
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

@@ -37,7 +37,7 @@ def expected_names():
                                     "wheel", "settings", "shop", "ads", "lock", "sound", "music", "language",
                                     "notification", "battery", "time_jump", "offline", "level", "check")]
     names += [f"icon_ability_{i:02d}" for i in range(1, 10)]
-    names += ["flag_en", "wheel", "wheel_pointer", "bonus_plane", "logo", "progress_back", "progress_fill"]
+    names += ["flag_en", "wheel", "wheel_pointer", "wheel_base", "wheel_segment", "wheel_overlay", "bonus_plane", "logo", "progress_back", "progress_fill"]
     names += ["bg_sky", "bg_ground", "bg_board"]
     names += ["flag_de", "flag_fr", "flag_es", "flag_ru"]
     return names

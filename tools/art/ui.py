@@ -221,6 +221,43 @@ def wheel_art(s):
     flat(s, st, WHITE, GOLD.outline, 4)
 
 
+def wheel_base():
+    s = Svg(512, 512, "lucky wheel, bottom layer: shadow and gold rim around a dark face of r 220; the game lays "
+                      "one tinted wheel_segment per data row over it, then wheel_overlay")
+    c = 256
+    s.add(El("circle", cx=c, cy=c + 8, r=246, fill=INK, opacity=0.35))
+    s.add(El("circle", cx=c, cy=c, r=246, fill=s.lin([(0, GOLD.light), (1, GOLD.shade)]), stroke=GOLD.outline,
+             stroke_width=8))
+    s.add(El("circle", cx=c, cy=c, r=220, fill=INK))
+    return s
+
+
+def wheel_segment():
+    s = Svg(512, 512, "lucky wheel face of r 220 in white and greys, tinted per segment and filled radially "
+                      "from the top, clockwise, to one segment's share")
+    c = 256
+    s.add(El("circle", cx=c, cy=c, r=220, fill=s.rad([(0, "#9A9A9A"), (0.45, WHITE), (0.9, WHITE), (1, "#E6E6E6")],
+                                                     cx=c, cy=c, r=220, user=True)))
+    return s
+
+
+def wheel_overlay():
+    s = Svg(512, 512, "lucky wheel, top layer: the face's outline, the studs of the rim, the gloss and the hub")
+    c = 256
+    R = 220
+    s.add(El("circle", cx=c, cy=c, r=R, fill="none", stroke=INK, stroke_width=6))
+    for i in range(16):
+        a = math.radians(-90 + i * 22.5)
+        x, y = c + 234 * math.cos(a), c + 234 * math.sin(a)
+        disc(s, x, y, 7, WHITE if i % 2 == 0 else HOT, GOLD.outline, 3)
+    s.add(El("circle", cx=c, cy=c, r=R, fill=s.rad([(0, WHITE, 0), (0.8, WHITE, 0), (1, WHITE, 0.25)])))
+    hub = circle(c, c, 44)
+    solid(s, hub, GOLD, depth=6, ow=7)
+    st = rpoly(star_points(c, c + 2, 5, 26, 12), 3)
+    flat(s, st, WHITE, GOLD.outline, 4)
+    return s
+
+
 def wheel_pointer():
     s = Svg(96, 128, "lucky wheel pointer; its tip (48, 116) points down at the winning segment")
     pin = path_shape("M48 116 C36 92 12 68 12 44 C12 22 28 6 48 6 C68 6 84 22 84 44 C84 68 60 92 48 116 Z",
@@ -364,6 +401,9 @@ def sprites():
     out["tab_active"] = tab(True)
     out["wheel"] = wheel()
     out["wheel_pointer"] = wheel_pointer()
+    out["wheel_base"] = wheel_base()
+    out["wheel_segment"] = wheel_segment()
+    out["wheel_overlay"] = wheel_overlay()
     out["bonus_plane"] = bonus_plane()
     out["logo"] = logo()
     out["flag_en"] = flag_en()

@@ -56,53 +56,69 @@ public sealed class AtlasCache(string folder)
         return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
-    /// <summary>Reads the atlas stored under <paramref name="key"/>; false when there is none or it is unreadable.</summary>
+    /// <summary>Reads the atlas stored under <paramref name="key"/>; false when there is none or it is unreadable,
+    /// and an unreadable file is deleted so that the atlas is rasterized afresh and stored again.</summary>
     public bool TryLoad(string key, IReadOnlyList<SpriteSource> sources, out AtlasImage atlas)
     {
         atlas = null!;
         var path = PathOf(key);
         if (!File.Exists(path)) return false;
+        bool read;
         try
         {
-            using var file = File.OpenRead(path);
-            using var reader = new BinaryReader(file);
-            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) return false;
-            var scale = reader.ReadSingle();
-            var count = reader.ReadInt32();
-            if (count != sources.Count) return false;
-            var names = new string[count];
-            var regions = new AtlasRegion[count];
-            for (var i = 0; i < count; i++)
-            {
-                names[i] = reader.ReadString();
-                if (names[i] != sources[i].Name) return false;
-                regions[i] = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
-                    reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
-            }
-            var white = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
-                reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
-            var pages = new RasterImage[reader.ReadInt32()];
-            for (var p = 0; p < pages.Length; p++)
-            {
-                var width = reader.ReadInt32();
-                var height = reader.ReadInt32();
-                var compressed = reader.ReadInt32();
-                if (width <= 0 || height <= 0 || width > 16384 || height > 16384 || compressed <= 0) return false;
-                pages[p] = new RasterImage(width, height);
-                using var slice = new MemoryStream(reader.ReadBytes(compressed));
-                using var inflate = new ZLibStream(slice, CompressionMode.Decompress);
-                inflate.ReadExactly(pages[p].Pixels);
-            }
-            foreach (var r in regions.Append(white))
-                if (r.Page < 0 || r.Page >= pages.Length || r.X < 0 || r.Y < 0 ||
-                    r.X + r.Width > pages[r.Page].Width || r.Y + r.Height > pages[r.Page].Height) return false;
-            atlas = new AtlasImage(scale, names, regions, pages, white);
-            return true;
+            read = TryRead(path, sources, out atlas);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or UnauthorizedAccessException)
+        // Whatever a damaged file makes the reader throw, it only means the file is no good.
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException
+                                      or OverflowException or ArgumentException or OutOfMemoryException)
         {
-            return false;
+            read = false;
         }
+        if (read) return true;
+        atlas = null!;
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return false;
+    }
+
+    private static bool TryRead(string path, IReadOnlyList<SpriteSource> sources, out AtlasImage atlas)
+    {
+        atlas = null!;
+        using var file = File.OpenRead(path);
+        using var reader = new BinaryReader(file);
+        if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) return false;
+        var scale = reader.ReadSingle();
+        var count = reader.ReadInt32();
+        if (count != sources.Count) return false;
+        var names = new string[count];
+        var regions = new AtlasRegion[count];
+        for (var i = 0; i < count; i++)
+        {
+            names[i] = reader.ReadString();
+            if (names[i] != sources[i].Name) return false;
+            regions[i] = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
+        }
+        var white = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+            reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
+        var pageCount = reader.ReadInt32();
+        if (pageCount is <= 0 or > 64) return false;
+        var pages = new RasterImage[pageCount];
+        for (var p = 0; p < pages.Length; p++)
+        {
+            var width = reader.ReadInt32();
+            var height = reader.ReadInt32();
+            var compressed = reader.ReadInt32();
+            if (width <= 0 || height <= 0 || width > 16384 || height > 16384 || compressed <= 0) return false;
+            pages[p] = new RasterImage(width, height);
+            using var slice = new MemoryStream(reader.ReadBytes(compressed));
+            using var inflate = new ZLibStream(slice, CompressionMode.Decompress);
+            inflate.ReadExactly(pages[p].Pixels);
+        }
+        foreach (var r in regions.Append(white))
+            if (r.Page < 0 || r.Page >= pages.Length || r.X < 0 || r.Y < 0 ||
+                r.X + r.Width > pages[r.Page].Width || r.Y + r.Height > pages[r.Page].Height) return false;
+        atlas = new AtlasImage(scale, names, regions, pages, white);
+        return true;
     }
 
     /// <summary>Writes an atlas under <paramref name="key"/>; a failure is logged and otherwise ignored.</summary>

@@ -16,7 +16,7 @@ internal sealed class GameWindow : IDisposable
     private const int ColorBufferBit = 0x4000;
     private RenderTexture2D _target;
 
-    public GameWindow(int width, int height, string title)
+    public GameWindow(int width, int height, string title, (int X, int Y)? position = null)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the game draws into a single-sampled render texture (its pictures come anti-aliased), and a
@@ -26,6 +26,7 @@ internal sealed class GameWindow : IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Rl.SetWindowMinSize(90, 160);
         Rl.SetExitKey(KeyboardKey.Null);
+        if (position is { } at) Rl.SetWindowPosition(at.X, at.Y);
         Refit();
     }
 
@@ -46,6 +47,35 @@ internal sealed class GameWindow : IDisposable
     /// game keeps running there.
     /// </summary>
     public bool InBackground => Rl.IsWindowMinimized();
+
+    /// <summary>Fills the whole display without a frame, or goes back to the window it was.</summary>
+    public bool FullScreen
+    {
+        get => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value == FullScreen) return;
+            if (value) _windowed = Placement;
+            Rl.ToggleBorderlessWindowed();
+        }
+    }
+
+    private WindowPlacement _windowed;
+
+    /// <summary>The window's place and size on the desktop; while full screen, the window it will go back to.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (FullScreen) return _windowed;
+            var at = Rl.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Shows the pointer as <paramref name="shape"/>.</summary>
+    public static void SetCursor(CursorShape shape) =>
+        Rl.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
 
     /// <summary>Recomputes the letterbox for the current window size and remakes the render texture when it changed.</summary>
     public void Refit()

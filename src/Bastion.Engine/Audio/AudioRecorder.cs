@@ -1,16 +1,33 @@
 namespace Bastion.Engine.Audio;
 
 /// <summary>
-/// The headless audio backend: records every command, and follows each source's main voice (clip, volume, loop,
-/// paused) so that tests can ask what was played, when and how loud, and what is sounding now.
+/// The headless audio backend: follows each source's main voice (clip, volume, loop, paused) so that tests can ask
+/// what is sounding now, and, once <see cref="StartRecording"/> was called, keeps the latest commands so that they
+/// can ask what was played, when and how loud. Recording is off by default and bounded, so that a long headless
+/// run keeps a flat memory.
 /// </summary>
 public sealed class AudioRecorder : IAudioBackend
 {
+    /// <summary>The number of commands kept by default once recording.</summary>
+    public const int DefaultCapacity = 100_000;
+
     private readonly List<AudioEvent> _events = new();
     private readonly Dictionary<int, VoiceState> _voices = new();
+    private int _capacity;
 
-    /// <summary>Every command since the last <see cref="Clear"/>, in order.</summary>
+    /// <summary>True once <see cref="StartRecording"/> was called.</summary>
+    public bool IsRecording => _capacity > 0;
+
+    /// <summary>The latest commands since the last <see cref="Clear"/>, in order (at most the capacity; older ones
+    /// are dropped). Empty unless recording.</summary>
     public IReadOnlyList<AudioEvent> Events => _events;
+
+    /// <summary>Keeps from now on up to <paramref name="capacity"/> commands, the oldest dropped first.</summary>
+    public void StartRecording(int capacity = DefaultCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
+        _capacity = capacity;
+    }
 
     /// <summary>What the recorder answers for <see cref="IAudioBackend.IsRunning"/>: a test may hold the output back.</summary>
     public bool IsRunning { get; set; } = true;
@@ -24,7 +41,12 @@ public sealed class AudioRecorder : IAudioBackend
         Forward?.Execute(commands);
         foreach (ref readonly var c in commands)
         {
-            _events.Add(new AudioEvent(c.Kind, c.SourceId, c.Clip?.Name, c.Volume, c.VolumeScale, c.Pitch, c.Loop, c.Time, c.Frame));
+            if (_capacity > 0)
+            {
+                // Dropping a block at a time keeps the cost of trimming small per command.
+                if (_events.Count >= _capacity) _events.RemoveRange(0, Math.Max(1, Math.Min(_events.Count, _capacity / 4)));
+                _events.Add(new AudioEvent(c.Kind, c.SourceId, c.Clip?.Name, c.Volume, c.VolumeScale, c.Pitch, c.Loop, c.Time, c.Frame));
+            }
             _voices.TryGetValue(c.SourceId, out var v);
             switch (c.Kind)
             {

@@ -10,7 +10,7 @@ namespace Bastion.Engine.Hosting;
 /// Runs a world without a window: a fixed step, a wall clock that moves with the frames, and scripted pointer
 /// input at screen or world points. Tests load real scenes with it and read the state afterwards.
 /// After every frame the world is collected into a draw list that <see cref="Renderer"/> records, and the
-/// frame's audio commands go to <see cref="Audio"/>.
+/// frame's audio commands go to <see cref="Audio"/>, which keeps them only when recording was asked for.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -19,8 +19,11 @@ public sealed class HeadlessHost : IDisposable
     private float _wheel;
 
     /// <summary>Creates a host with a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public HeadlessHost(int width = 540, int height = 960, float stepSeconds = 1f / 60f, DateTime? startUtc = null, ulong seed = 1)
+    /// <param name="recordAudio">Keeps the latest sound commands for assertions (see <see cref="AudioRecorder.StartRecording"/>).</param>
+    public HeadlessHost(int width = 540, int height = 960, float stepSeconds = 1f / 60f, DateTime? startUtc = null, ulong seed = 1,
+        bool recordAudio = false)
     {
+        if (recordAudio) Audio.StartRecording();
         if (stepSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(stepSeconds), stepSeconds, "The step must be positive.");
         StepSeconds = stepSeconds;
         Clock = new ManualClock(startUtc ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
@@ -52,7 +55,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>What was drawn in the last frame.</summary>
     public RecordingRenderer Renderer { get; } = new();
 
-    /// <summary>Every sound request, and what is playing.</summary>
+    /// <summary>What is playing and, when recording, the latest sound requests.</summary>
     public AudioRecorder Audio { get; } = new();
 
     /// <summary>Raised after every frame (recorders of drawing and audio hook in here).</summary>

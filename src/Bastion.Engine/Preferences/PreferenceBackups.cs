@@ -9,7 +9,33 @@ internal sealed class PreferenceBackups(string directory, PreferenceStoreOptions
     private const string Extension = ".db";
     private const string TemporaryExtension = ".tmp";
 
+    private string? _kept;
+
     public string Folder { get; } = directory;
+
+    /// <summary>Keeps the newest backup that holds any value out of the pruning, on top of the rotation, so that
+    /// starts on an empty store cannot rotate the last progress away.</summary>
+    public void KeepNewestWithProgress() => _kept = NewestFirst().FirstOrDefault(HoldsValues);
+
+    private static bool HoldsValues(string backup)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = backup,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            return Convert.ToInt64(PreferenceDatabase.Scalar(connection, $"SELECT count(*) FROM {PreferenceDatabase.TableName}"),
+                System.Globalization.CultureInfo.InvariantCulture) > 0;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The finished backups, newest first (the stamp in the name sorts in time order).</summary>
     public IReadOnlyList<string> NewestFirst()
@@ -53,7 +79,7 @@ internal sealed class PreferenceBackups(string directory, PreferenceStoreOptions
     {
         foreach (var old in NewestFirst().Skip(options.BackupsKept))
         {
-            if (old != justWritten)
+            if (old != justWritten && old != _kept)
                 File.Delete(old);
         }
     }

@@ -12,7 +12,10 @@ internal sealed class PreferenceCache
     public int GetInt(string key, int defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var value) && value.Type == PreferenceValueType.Int ? value.Int : defaultValue;
+        // A wider number than an int (written by another program) reads as the nearest int; the row keeps its width.
+        return _values.TryGetValue(key, out var value) && value.Type == PreferenceValueType.Int
+            ? (int)Math.Clamp(value.Int, int.MinValue, int.MaxValue)
+            : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue)

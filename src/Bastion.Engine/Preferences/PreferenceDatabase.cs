@@ -64,19 +64,39 @@ internal static class PreferenceDatabase
         return rows is ["ok"] ? null : "failed its integrity check: " + string.Join("; ", rows);
     }
 
-    /// <summary>Null when the table is missing (it will be made) or has our columns; else what is wrong.</summary>
+    /// <summary>
+    /// Null when the file holds nothing yet (the table will be made) or our table as we make it; else what is wrong:
+    /// other tables without ours, ours as a view, other columns, or a key that is not the primary key.
+    /// </summary>
     public static string? CheckLayout(SqliteConnection connection)
     {
+        var kind = Convert.ToString(Scalar(connection, $"SELECT type FROM sqlite_schema WHERE name = '{TableName}'"), CultureInfo.InvariantCulture);
+        if (string.IsNullOrEmpty(kind))
+        {
+            var others = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+            return others == 0 ? null : $"holds {others} other schema objects but no table '{TableName}'";
+        }
+        if (kind != "table")
+            return $"holds '{TableName}' as a {kind}, not a table";
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid";
+        command.CommandText = $"SELECT name, pk FROM pragma_table_info('{TableName}') ORDER BY cid";
         using var reader = command.ExecuteReader();
         var columns = new List<string>();
+        var keyIsPrimary = false;
         while (reader.Read())
+        {
             columns.Add(reader.GetString(0));
-        return columns.Count == 0 || columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase)
-            ? null
-            : $"holds a table '{TableName}' with unexpected columns ({string.Join(", ", columns)})";
+            if (reader.GetInt64(1) == 1 && string.Equals(reader.GetString(0), "key", StringComparison.OrdinalIgnoreCase))
+                keyIsPrimary = true;
+        }
+        if (!columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase))
+            return $"holds a table '{TableName}' with unexpected columns ({string.Join(", ", columns)})";
+        return keyIsPrimary ? null : $"holds a table '{TableName}' whose key is not its primary key";
     }
+
+    /// <summary>True when SQLite opened the file read-only (it does so without a word when it may not write).</summary>
+    public static bool IsReadOnly(SqliteConnection connection) =>
+        SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
 
     /// <summary>Turns on the write-ahead log and NORMAL syncing, reads both back, and makes the table.</summary>
     /// <exception cref="InvalidOperationException">SQLite did not accept one of the settings.</exception>
@@ -117,7 +137,7 @@ internal static class PreferenceDatabase
             switch ((PreferenceValueType)reader.GetInt64(1))
             {
                 case PreferenceValueType.Int when !isNull:
-                    cache.Set(key, PreferenceValue.OfInt((int)reader.GetInt64(2)));
+                    cache.Set(key, PreferenceValue.OfInt(reader.GetInt64(2)));
                     break;
                 case PreferenceValueType.Float:
                     // SQLite has no NaN: it is written as NULL.

@@ -27,6 +27,9 @@ internal static class PreferenceFiles
     /// <summary>True when the database or its write-ahead log holds any bytes; an empty file is a database never written.</summary>
     public static bool HasContent(string path) => Length(path) > 0 || Length(path + "-wal") > 0;
 
+    /// <summary>True when the write-ahead log holds bytes but the database file is missing or empty.</summary>
+    public static bool IsLoneLog(string path) => Length(path) == 0 && Length(path + "-wal") > 0;
+
     /// <summary>Renames the database and its companions to <c>path.corrupt-stamp</c>; answers the new name of the
     /// database file, or null when there was none (stray companions are still moved).</summary>
     public static string? MoveAside(string path, TimeProvider clock)
@@ -37,7 +40,7 @@ internal static class PreferenceFiles
         MoveIfExists(path, target);
         foreach (var suffix in SidecarSuffixes)
             MoveIfExists(path + suffix, target + suffix);
-        return File.Exists(target) ? target : null;
+        return File.Exists(target) ? target : File.Exists(target + "-wal") ? target + "-wal" : null;
     }
 
     /// <summary>Copies a backup to <paramref name="path"/> through a temporary file, so that a crash never leaves half a copy there.</summary>

@@ -15,7 +15,13 @@ internal static class PreferenceRecovery
     {
         string? problem = null;
         string? movedAside = null;
-        if (PreferenceFiles.HasContent(path))
+        if (PreferenceFiles.IsLoneLog(path))
+        {
+            // A log without its database holds pages of a file that is gone: opening it would start a new game.
+            problem = "was missing while its write-ahead log remained";
+            movedAside = PreferenceFiles.MoveAside(path, options.Clock);
+        }
+        else if (PreferenceFiles.HasContent(path))
         {
             var existing = Inspect(path, options);
             if (existing.Database is { } opened)

@@ -13,13 +13,19 @@ public sealed class PreferenceStoreOptions
     /// <summary>How many backups are kept; older ones are removed after each new backup.</summary>
     public int BackupsKept { get; init; } = 3;
 
-    /// <summary>The clock that stamps backup and moved-aside file names (UTC).</summary>
+    /// <summary>After a refused write, how long later writes only go to memory before the next attempt, so that a
+    /// locked or full disk costs one wait per interval instead of one per write.</summary>
+    public TimeSpan WriteRetryInterval { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>The clock that stamps backup and moved-aside file names (UTC) and times write retries.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     internal void Validate()
     {
         if (BusyTimeout < TimeSpan.Zero)
             throw new ArgumentOutOfRangeException(nameof(BusyTimeout), BusyTimeout, "must not be negative");
+        if (WriteRetryInterval < TimeSpan.Zero)
+            throw new ArgumentOutOfRangeException(nameof(WriteRetryInterval), WriteRetryInterval, "must not be negative");
         if (!(BackupIntervalSeconds >= 0))
             throw new ArgumentOutOfRangeException(nameof(BackupIntervalSeconds), BackupIntervalSeconds, "must be zero or more");
         if (BackupsKept < 1)

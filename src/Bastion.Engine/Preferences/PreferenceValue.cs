@@ -1,9 +1,9 @@
 namespace Bastion.Engine.Preferences;
 
 /// <summary>One stored value with its type, as held in the in-memory cache.</summary>
-internal readonly record struct PreferenceValue(PreferenceValueType Type, int Int, float Float, string? Text)
+internal readonly record struct PreferenceValue(PreferenceValueType Type, long Int, float Float, string? Text)
 {
-    public static PreferenceValue OfInt(int value) => new(PreferenceValueType.Int, value, 0f, null);
+    public static PreferenceValue OfInt(long value) => new(PreferenceValueType.Int, value, 0f, null);
 
     public static PreferenceValue OfFloat(float value) => new(PreferenceValueType.Float, 0, value, null);
 

@@ -4,10 +4,14 @@ namespace Bastion.Engine.Preferences;
 
 /// <summary>
 /// Writes through the cache to the database. A write the database refuses stays in memory and is reported; from
-/// then on the next write rewrites the whole table from memory, so nothing is lost once the database accepts again.
+/// then on writes go to memory only until the retry interval has passed, and the next one rewrites the whole table
+/// from memory, so nothing is lost once the database accepts again and a locked file does not stall every write.
 /// </summary>
-internal sealed class PreferenceWriter(PreferenceCache cache, PreferenceCommands commands, Action<SqliteException> failed)
+internal sealed class PreferenceWriter(PreferenceCache cache, PreferenceCommands commands, PreferenceStoreOptions options,
+    Action<SqliteException> failed)
 {
+    private DateTimeOffset _failedAt;
+
     public bool HasUnsavedChanges { get; private set; }
 
     public void Set(string key, in PreferenceValue value)
@@ -25,10 +29,14 @@ internal sealed class PreferenceWriter(PreferenceCache cache, PreferenceCommands
     public void DeleteAll()
     {
         cache.Clear();
+        if (HasUnsavedChanges)
+        {
+            RetryIfDue();
+            return;
+        }
         try
         {
             commands.DeleteAll();
-            HasUnsavedChanges = false;
         }
         catch (SqliteException e)
         {
@@ -50,12 +58,12 @@ internal sealed class PreferenceWriter(PreferenceCache cache, PreferenceCommands
         }
     }
 
-    /// <summary>Writes one key (a null value deletes it), or everything when an earlier write failed.</summary>
+    /// <summary>Writes one key (a null value deletes it), or everything when an earlier write failed and it is time to try again.</summary>
     private void SaveOne(string key, PreferenceValue? value)
     {
         if (HasUnsavedChanges)
         {
-            SaveEverything();
+            RetryIfDue();
             return;
         }
         try
@@ -71,9 +79,18 @@ internal sealed class PreferenceWriter(PreferenceCache cache, PreferenceCommands
         }
     }
 
+    private void RetryIfDue()
+    {
+        var since = options.Clock.GetUtcNow() - _failedAt;
+        // A clock set back counts as due.
+        if (since >= options.WriteRetryInterval || since < TimeSpan.Zero)
+            SaveEverything();
+    }
+
     private void Failed(SqliteException e)
     {
         HasUnsavedChanges = true;
+        _failedAt = options.Clock.GetUtcNow();
         failed(e);
     }
 }

@@ -11,7 +11,7 @@ namespace Bastion.Engine.Preferences;
 /// Call <see cref="Checkpoint"/> when the app goes to the background, <see cref="BackupIfDue"/> at start-up and
 /// during play, and <see cref="Dispose"/> on quit. A write that the database refuses (disk full, locked by another
 /// process) does not throw into play: the value is kept in memory, <see cref="OperationFailed"/> is raised, and the
-/// whole store is written again with the next write or checkpoint.
+/// whole store is written again with the first write after <see cref="PreferenceStoreOptions.WriteRetryInterval"/>, at a checkpoint or at <see cref="Dispose"/>.
 /// </remarks>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -21,46 +21,81 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly PreferenceStoreOptions _options;
     private readonly PreferenceCommands _commands;
     private readonly PreferenceWriter _writer;
+    private readonly PreferenceFolder _folder;
     private double? _lastBackupSeconds;
     private bool _disposed;
 
-    private SqlitePreferenceStore(OpenedDatabase database, PreferenceBackups backups, PreferenceStoreOptions options)
+    private SqlitePreferenceStore(OpenedDatabase database, PreferenceBackups backups, PreferenceStoreOptions options, PreferenceFolder folder)
     {
+        _folder = folder;
         _connection = database.Connection;
         _cache = database.Cache;
         _backups = backups;
         _options = options;
         OpenReport = database.Report;
         _commands = new PreferenceCommands(_connection);
-        _writer = new PreferenceWriter(_cache, _commands, e => OperationFailed?.Invoke(PreferenceOperation.Write, e));
+        _writer = new PreferenceWriter(_cache, _commands, options, e => OperationFailed?.Invoke(PreferenceOperation.Write, e));
     }
 
     /// <summary>
     /// Opens <c>prefs.db</c> in <paramref name="dataDirectory"/> (created when missing), repairing the way to it when
-    /// the file is damaged; <see cref="OpenReport"/> tells what was done.
+    /// the file is damaged; <see cref="OpenReport"/> tells what was done. The folder stays locked until
+    /// <see cref="Dispose"/>, so a second store on it (another copy of the game) is refused.
     /// </summary>
     /// <exception cref="InvalidOperationException">SQLite would not run in WAL mode with NORMAL syncing.</exception>
-    /// <exception cref="SqliteException">The file could not be read for a reason other than damage (locked, no
-    /// permission, disk error); no file was moved.</exception>
+    /// <exception cref="PreferenceStoreException">The folder or the file cannot be used for a reason other than damage
+    /// (a file in the way, read-only, full, locked, in use by another copy); no file was moved.</exception>
     public static SqlitePreferenceStore Open(string dataDirectory, PreferenceStoreOptions? options = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
         options ??= new PreferenceStoreOptions();
         options.Validate();
         var directory = Path.GetFullPath(dataDirectory);
-        Directory.CreateDirectory(directory);
-        var backups = new PreferenceBackups(Path.Combine(directory, "backups"), options);
-        var database = PreferenceRecovery.Open(PreferenceLocation.DatabasePath(directory), backups, options);
+        var folder = PreferenceFolder.Take(directory);
+        OpenedDatabase? database = null;
+        var path = PreferenceLocation.DatabasePath(directory);
         try
         {
-            return new SqlitePreferenceStore(database, backups, options);
+            var backups = new PreferenceBackups(Path.Combine(directory, "backups"), options);
+            database = OpenDatabase(path, directory, backups, options);
+            if (PreferenceDatabase.IsReadOnly(database.Connection))
+                throw new PreferenceStoreException($"{path} is read-only: progress could not be saved; make the file writable");
+            // A store that starts with nothing must not push the last backup with progress out of the rotation.
+            if (database.Cache.Count == 0)
+                backups.KeepNewestWithProgress();
+            return new SqlitePreferenceStore(database, backups, options, folder);
         }
         catch
         {
-            database.Connection.Dispose();
+            database?.Connection.Dispose();
+            folder.Dispose();
             throw;
         }
     }
+
+    private static OpenedDatabase OpenDatabase(string path, string directory, PreferenceBackups backups, PreferenceStoreOptions options)
+    {
+        try
+        {
+            return PreferenceRecovery.Open(path, backups, options);
+        }
+        catch (SqliteException e)
+        {
+            throw Unusable(path, directory, e);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException and not PreferenceStoreException)
+        {
+            throw Unusable(path, directory, e);
+        }
+    }
+
+    private static PreferenceStoreException Unusable(string path, string directory, Exception e) => PreferenceFailure.Classify(e) switch
+    {
+        PreferenceFailureKind.Full => new PreferenceStoreException($"{directory} is full: no room for the save ({e.Message})", e),
+        PreferenceFailureKind.ReadOnly => new PreferenceStoreException($"{path} is read-only ({e.Message})", e),
+        PreferenceFailureKind.Locked => new PreferenceStoreException($"{path} is locked by another program ({e.Message})", e),
+        _ => new PreferenceStoreException($"{path} cannot be opened: {e.Message}", e),
+    };
 
     /// <summary>What opening had to do: opened, created, restored from a backup, or started empty.</summary>
     public OpenReport OpenReport { get; }
@@ -139,12 +174,26 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// Folds the write-ahead log into the database file and empties it (<c>wal_checkpoint(TRUNCATE)</c>); first
     /// saves what a failed write left in memory. Call when the app goes to the background and on quit.
     /// </summary>
-    /// <returns>False when another connection kept the log from being emptied or the checkpoint failed.</returns>
+    /// <returns>False when another connection kept the log from being emptied, the checkpoint failed, or values are
+    /// still only in memory.</returns>
     public bool Checkpoint()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (HasUnsavedChanges)
             _writer.SaveEverything();
+        var folded = FoldLog();
+        // Folding the log can free the room that a write lacked: try once more.
+        if (HasUnsavedChanges)
+        {
+            _writer.SaveEverything();
+            if (!HasUnsavedChanges)
+                folded = FoldLog();
+        }
+        return folded && !HasUnsavedChanges;
+    }
+
+    private bool FoldLog()
+    {
         try
         {
             return _commands.Checkpoint();
@@ -205,7 +254,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _disposed = true;
         _commands.Dispose();
         _connection.Dispose();
+        _folder.Dispose();
     }
+
+    /// <summary>The folder that holds the database.</summary>
+    public string DataDirectory => Path.GetDirectoryName(DatabasePath) ?? DatabasePath;
 
     internal SqliteConnection ConnectionForTests => _connection;
 

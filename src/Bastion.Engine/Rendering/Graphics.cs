@@ -18,8 +18,12 @@ public sealed class Graphics
     internal Graphics(World world)
     {
         World = world;
-        world.AddSystem(new UIInputSystem());
+        Input = new UIInputSystem();
+        world.AddSystem(Input);
     }
+
+    /// <summary>Routes the pointer through the UI; knows what is under the pointer.</summary>
+    public UIInputSystem Input { get; }
 
     /// <summary>The world this belongs to.</summary>
     public World World { get; }

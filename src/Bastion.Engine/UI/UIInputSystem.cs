@@ -38,6 +38,8 @@ public sealed class UIInputSystem : IFrameSystem
         var pointer = world.Pointer;
         var top = HitTest(world, pointer.Position);
         Hovered = top;
+        // A hand over what reacts to a click or a drag; the game may ask for it over its own things later in the frame.
+        world.Screen.Cursor = IsActionable(top) ? CursorShape.Hand : CursorShape.Arrow;
         var e = _event;
         e.Position = pointer.Position;
         e.Delta = pointer.Delta;
@@ -130,6 +132,14 @@ public sealed class UIInputSystem : IFrameSystem
         _hoverTarget = target;
         if (old != null && Alive(old)) old.OnPointerExit(_event);
         target?.OnPointerEnter(_event);
+    }
+
+    /// <summary>Whether a graphic leads to an interactable button or a drag handler.</summary>
+    public static bool IsActionable(UIGraphic? graphic)
+    {
+        var click = Find<IPointerClickHandler>(graphic);
+        if (click is UIButton button) return button.IsInteractable;
+        return click != null || Find<IDragHandler>(graphic) != null;
     }
 
     private static bool Alive(object handler) => handler is Component { IsActiveAndEnabled: true } || handler is not Component;

@@ -33,7 +33,9 @@ public static class GameApp
             world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "sprites"));
         if (options.LoadSprites) RequireSprites(world.Graphics.Sprites, content);
 
-        var (store, ownsStore, notice) = OpenStore(options);
+        var (store, ownsStore, report) = OpenStore(options);
+        var watch = new SaveWatch(store);
+        world.AddSystem(watch);
         if (options.ResetProgress)
         {
             store.DeleteAll();
@@ -57,6 +59,8 @@ public static class GameApp
         language.Initialize(store.HasKey(PlayerKeys.Language) ? PlayerData.DefaultLanguage : options.DeviceLanguage());
         PlayerData.DefaultLanguage = language.CurrentCode;
 
+        var notice = StoreNotice(report);
+        watch.Tell(notice);
         var session = new GameSession(world, content, language, sounds, store, ownsStore, notice)
         {
             Ads = options.Ads,
@@ -75,22 +79,34 @@ public static class GameApp
                 throw new AssetException("assets/sprites", $"unknown sprite '{name}' named by a data table (no {name}.svg)");
     }
 
-    private static (IPreferenceStore Store, bool Owned, string? Notice) OpenStore(GameStartOptions options)
+    /// <exception cref="PreferenceStoreException">The data folder or the save cannot be used (one line to print).</exception>
+    private static (IPreferenceStore Store, bool Owned, OpenReport? Report) OpenStore(GameStartOptions options)
     {
         if (options.Store != null) return (options.Store, false, null);
-        var store = SqlitePreferenceStore.Open(PreferenceLocation.EnsureDataDirectory(options.DataDirectory));
-        store.OperationFailed += static (operation, error) =>
-            Helper.LogMessage = $"Save store: {operation} failed: {error.Message}";
-        store.BackupIfDue(0d);
-        var report = store.OpenReport;
-        string? notice = null;
-        if (report.PlayerShouldBeTold)
+        string folder;
+        try
         {
-            notice = report.Outcome == RecoveryOutcome.RestoredFromBackup
-                ? "The saved game was damaged and has been restored from its latest backup."
-                : "The saved game was damaged and could not be restored; a new game begins.";
-            Helper.LogMessage = $"Save store: {report.Problem}; damaged file kept at {report.MovedAsidePath}";
+            folder = PreferenceLocation.ResolveDataDirectory(options.DataDirectory);
         }
-        return (store, true, notice);
+        catch (InvalidOperationException e)
+        {
+            throw new PreferenceStoreException(e.Message, e);
+        }
+        var store = SqlitePreferenceStore.Open(folder);
+        var report = store.OpenReport;
+        if (report.PlayerShouldBeTold)
+            Helper.LogMessage = $"Save store: {report.Problem}; damaged file kept at {report.MovedAsidePath}";
+        store.BackupIfDue(0d);
+        return (store, true, report);
+    }
+
+    // In the player's language, so it is made once the texts are loaded.
+    private static string? StoreNotice(OpenReport? report)
+    {
+        if (report is not { PlayerShouldBeTold: true }) return null;
+        if (report.Outcome != RecoveryOutcome.RestoredFromBackup || report.RestoredBackupPath is not { } backup)
+            return ApplicationLanguage.Text_description_save_lost;
+        var taken = File.GetLastWriteTime(backup).ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        return SaveWatch.Format(ApplicationLanguage.Text_description_save_restored, taken);
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class ShopManager
         // The offer is paid once per showing of its panel.
         if (free_coins_panel is { IsOpen: false }) return;
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, price, price_unit);
+        GameStatistics.AddCoins(price, price_unit);
         PlayerData.SaveCoins();
         this.PostActionEvent(ActionID.RefreshUICoins);
         free_coins_panel?.CloseGetCoins();

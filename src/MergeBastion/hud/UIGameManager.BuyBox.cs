@@ -94,6 +94,7 @@ public sealed partial class UIGameManager
     public void OnBuyCompleted()
     {
         OnIncreaseNumberTimeBuy();
+        GameStatistics.CountPurchase();
         GameManager.Instance?.SetBoxReward(level_buying);
         BoardLinks.Tutorials?.PostCompletedTutorial(TutorialEnums.TutorialId.HowToPlayGame);
         this.PostMissionEvent(MissionEnums.MissionId.TapOnBox);

@@ -22,19 +22,21 @@ public static partial class PlayerData
         GamePreferences.Store = store;
         Helper.Clock = clock;
 
+        // Every number is held to what play can produce: a value edited or damaged outside the game must not
+        // turn into negative money, a wave 0 or an item level that does not exist.
         Coins = LoadMantissa(store, PlayerKeys.Coins);
-        CoinUnit = store.GetInt(PlayerKeys.CoinUnit, 0);
-        LastLevelUnlocked = store.GetInt(PlayerKeys.LastLevelUnlocked, 1);
-        Diamonds = store.GetInt(PlayerKeys.Diamonds, 0);
+        CoinUnit = LoadAtLeast(store, PlayerKeys.CoinUnit, 0, 0);
+        LastLevelUnlocked = Math.Min(LoadAtLeast(store, PlayerKeys.LastLevelUnlocked, 1, 1), GameConfig.TotalItem);
+        Diamonds = LoadAtLeast(store, PlayerKeys.Diamonds, 0, 0);
         Coca = LoadMantissa(store, PlayerKeys.Coca);
-        CocaUnit = store.GetInt(PlayerKeys.CocaUnit, 0);
-        Level = store.GetInt(PlayerKeys.Level, 1);
-        LevelRound = store.GetInt(PlayerKeys.LevelRound, 1);
-        HighLevelRound = store.GetInt(PlayerKeys.HighLevelRound, 1);
-        TotalTimeSpeedUp = store.GetInt(PlayerKeys.TotalTimeSpeedUp, 0);
-        TotalTimeMoreCash = store.GetInt(PlayerKeys.TotalTimeMoreCash, 0);
-        TotalTimeMultiRewardCoins = store.GetInt(PlayerKeys.TotalTimeMultiRewardCoins, 0);
-        Exp = store.GetInt(PlayerKeys.Exp, 0);
+        CocaUnit = LoadAtLeast(store, PlayerKeys.CocaUnit, 0, 0);
+        Level = LoadAtLeast(store, PlayerKeys.Level, 1, 1);
+        LevelRound = LoadAtLeast(store, PlayerKeys.LevelRound, 1, 1);
+        HighLevelRound = LoadAtLeast(store, PlayerKeys.HighLevelRound, 1, 1);
+        TotalTimeSpeedUp = LoadAtLeast(store, PlayerKeys.TotalTimeSpeedUp, 0, 0);
+        TotalTimeMoreCash = LoadAtLeast(store, PlayerKeys.TotalTimeMoreCash, 0, 0);
+        TotalTimeMultiRewardCoins = LoadAtLeast(store, PlayerKeys.TotalTimeMultiRewardCoins, 0, 0);
+        Exp = LoadAtLeast(store, PlayerKeys.Exp, 0, 0);
         ShopItemProfitPercent = LoadList(store, PlayerKeys.ShopBuyTimeItem, GameConfig.TotalItem);
         ShopItemUpgradeProfitPercent = LoadList(store, PlayerKeys.ShopUpgradeTimeItem, GameConfig.TotalItem);
 
@@ -61,6 +63,7 @@ public static partial class PlayerData
         MissionLevel = LoadList(store, PlayerKeys.MissionLevel, MissionEnums.GetSize());
         EquipmentUpgrade = LoadList(store, PlayerKeys.EquipmentUpgrade, EquipmentEnums.GetLength());
         IsWatchAdsForSpin = store.GetInt(PlayerKeys.WatchAdsForSpin, 0) == 1;
+        GameStatistics.Load(store);
         IsLoaded = true;
     }
 
@@ -73,7 +76,8 @@ public static partial class PlayerData
             var now = Helper.GetUtcTime();
             if ((now - spin).TotalSeconds <= SecondsPerDay && spin.Day == now.Day)
             {
-                _LastNumberTurnSpin = store.GetInt(PlayerKeys.NumberTurnSpin, GameConfig.MaxNumberTurnForSpin);
+                _LastNumberTurnSpin = Math.Clamp(store.GetInt(PlayerKeys.NumberTurnSpin, GameConfig.MaxNumberTurnForSpin),
+                    0, GameConfig.MaxNumberTurnForSpin);
                 return;
             }
         }
@@ -85,16 +89,31 @@ public static partial class PlayerData
     private static double LoadMantissa(IPreferenceStore store, string key)
     {
         var text = store.GetString(key, "0");
-        if (NumberText.TryParseMantissa(text, out var value)) return value;
+        if (NumberText.TryParseMantissa(text, out var value) && double.IsFinite(value) && value >= 0d) return value;
         // Only this code writes the key; an unreadable text means damage, and a wrong huge number would be worse than none.
-        Helper.LogMessage = $"Load {key}: unreadable amount \"{text}\", read as 0";
+        Warn($"Load {key}: unreadable amount \"{text}\", read as 0");
         return 0d;
+    }
+
+    private static int LoadAtLeast(IPreferenceStore store, string key, int defaultValue, int least)
+    {
+        var value = store.GetInt(key, defaultValue);
+        if (value >= least) return value;
+        Warn($"Load {key}: {value} is below {least}, read as {least}");
+        return least;
     }
 
     private static List<int> LoadList(IPreferenceStore store, string family, int count)
     {
         var list = new List<int>(count);
-        for (var i = 0; i < count; i++) list.Add(store.GetInt(PlayerKeys.Indexed(family, i), 0));
+        for (var i = 0; i < count; i++) list.Add(LoadAtLeast(store, PlayerKeys.Indexed(family, i), 0, 0));
         return list;
+    }
+
+    // Said where a player or a tester sees it, not only in the debug log.
+    private static void Warn(string line)
+    {
+        Helper.LogMessage = line;
+        Console.Error.WriteLine($"save: {line}");
     }
 }

@@ -3,8 +3,11 @@ namespace MergeBastion;
 public static partial class PlayerData
 {
     /// <summary>Stores the coins when their integer part or their unit has moved since the last write.</summary>
-    public static void SaveCoins() =>
+    public static void SaveCoins()
+    {
         SaveAmount(PlayerKeys.Coins, PlayerKeys.CoinUnit, Coins, CoinUnit, ref _LastCoinSaved, ref _LastCoinUnitSaved);
+        GameStatistics.Checkpoint();
+    }
 
     /// <summary>Stores the coca when its integer part or its unit has moved since the last write.</summary>
     public static void SaveCoca() =>

@@ -29,6 +29,24 @@ public static class PlayerKeys
     public const string AppearCurrency = "PlayerAppearCurrency";
     public const string Language = "PlayerLanguage";
     public const string RateOpened = "RateOpened";
+    public const string PendingBoxes = "PendingBoxes";
+    public const string WheelPrize = "PlayerWheelPrize";
+
+    public const string StatSecondsPlayed = "StatSecondsPlayed";
+    public const string StatMerges = "StatMerges";
+    public const string StatBoxesOpened = "StatBoxesOpened";
+    public const string StatItemsBought = "StatItemsBought";
+    public const string StatHighestItemLevel = "StatHighestItemLevel";
+    public const string StatHighestItemLevelTime = "StatHighestItemLevelTime";
+    public const string StatWavesWon = "StatWavesWon";
+    public const string StatWavesLost = "StatWavesLost";
+    public const string StatBossesDestroyed = "StatBossesDestroyed";
+    public const string StatCoinsEarned = "StatCoinsEarned";
+    public const string StatCoinsEarnedUnit = "StatCoinsEarnedUnit";
+    public const string StatBestProfit = "StatBestProfit";
+    public const string StatBestProfitUnit = "StatBestProfitUnit";
+    public const string StatOfflineRevenue = "StatOfflineRevenue";
+    public const string StatOfflineRevenueUnit = "StatOfflineRevenueUnit";
 
     public const string ShopBuyTimeItem = "ShopBuyTimeItem-{0}";
     public const string ShopUpgradeTimeItem = "ShopUpgradeTimeItem-{0}";

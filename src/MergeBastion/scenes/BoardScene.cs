@@ -29,6 +29,7 @@ public static class BoardScene
         {
             root.AddComponent<TimeManager>();
             root.AddComponent<GameIdleAction>();
+            root.AddComponent<PendingBoxDropper>();
         }));
         BoardSceneBuilder.Build(world, session.Content, new BoardSceneOptions { AttachWeapon = CombatScene.AttachWeapon });
         CombatScene.Build(session);

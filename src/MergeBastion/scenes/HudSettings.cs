@@ -62,6 +62,7 @@ internal static class HudSettings
         y = ButtonPair(w, body, y,
             ("Rate", "button_orange", static () => ApplicationLanguage.Text_label_rate_me, ui.InteractRateUs),
             ("Console", "button_grey", static () => ApplicationLanguage.Text_label_console, ui.InteractConsole));
+        y = HudStatistics.SettingsButton(w, body, y, Width);
         y += 10;
         w.Text("Follow", body, 40, y, Width - 80, 60, 34, color: HudPalette.Ink).Label(static () => ApplicationLanguage.Text_description_follow_and_talk_us);
         y = ButtonPair(w, body, y + 70,

@@ -9,9 +9,38 @@ public class AudioSourceTests
         => new(name, new float[(int)(seconds * 8000) * channels], channels, 8000);
 
     [Fact]
-    public void Plays_and_one_shots_are_recorded_with_time_and_volume_and_one_shots_overlap()
+    public void The_headless_host_keeps_no_commands_unless_asked_and_then_only_the_latest()
     {
         using var host = new HeadlessHost();
+        var source = host.World.Create("sfx").AddComponent<AudioSource>();
+        var tap = Clip("Tap", 0.1f);
+        source.Clip = Clip("Theme", 1f);
+        source.Loop = true;
+        source.Play();
+        for (var i = 0; i < 50; i++)
+        {
+            source.PlayOneShot(tap);
+            host.Step();
+        }
+        Assert.Empty(host.Audio.Events);
+        // What is sounding is still followed.
+        Assert.True(host.Audio.IsSounding("Theme", host.World.Time.UnscaledTime));
+
+        host.Audio.StartRecording(capacity: 8);
+        for (var i = 0; i < 50; i++)
+        {
+            source.PlayOneShot(tap);
+            host.Step();
+        }
+        Assert.InRange(host.Audio.Events.Count, 1, 8);
+        // The newest command (of the last frame) is kept; the oldest went.
+        Assert.Equal(host.World.Time.FrameCount - 1, host.Audio.Events[^1].Frame);
+    }
+
+    [Fact]
+    public void Plays_and_one_shots_are_recorded_with_time_and_volume_and_one_shots_overlap()
+    {
+        using var host = new HeadlessHost(recordAudio: true);
         var source = host.World.Create("sfx").AddComponent<AudioSource>();
         source.Volume = 0.5f;
         var tap = Clip("TapOnButton", 0.1f);
@@ -36,7 +65,7 @@ public class AudioSourceTests
     [Fact]
     public void Music_loops_mutes_follows_the_master_volume_and_stops_when_disabled()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var music = host.World.Create("music").AddComponent<AudioSource>();
         music.Clip = Clip("Theme", 2f);
         music.Loop = true;
@@ -65,7 +94,7 @@ public class AudioSourceTests
     [Fact]
     public void A_clip_that_plays_once_ends_after_its_length_at_its_pitch_and_pause_holds_its_place()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var source = host.World.Create("voice").AddComponent<AudioSource>();
         source.Clip = Clip("GameOver", 1f);
         source.Pitch = 2f;
@@ -91,7 +120,7 @@ public class AudioSourceTests
     [Fact]
     public void Nothing_plays_without_a_clip_or_while_disabled_and_destroying_releases_the_source()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var source = host.World.Create("s").AddComponent<AudioSource>();
         source.Play();
         source.PlayOneShot(null);
@@ -111,7 +140,7 @@ public class AudioSourceTests
     [Fact]
     public void Going_to_the_background_pauses_what_plays_and_coming_back_resumes_only_that()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(recordAudio: true);
         var music = host.World.Create("music").AddComponent<AudioSource>();
         music.Clip = Clip("Theme", 2f);
         music.Loop = true;

@@ -6,7 +6,11 @@ namespace Bastion.Engine.Tests.Preferences;
 
 public sealed class PreferenceDurabilityTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Rounds = 30;
+    private const int DefaultRounds = 30;
+
+    // A long run (hundreds of kills) is asked for by setting this variable; the suite itself stays quick.
+    private static readonly int Rounds =
+        int.TryParse(Environment.GetEnvironmentVariable("MERGE_BASTION_DURABILITY_ROUNDS"), out var rounds) && rounds > 0 ? rounds : DefaultRounds;
     private const int StepsPerRound = 100_000;
 
     private readonly TempDirectory _directory = new();
@@ -58,6 +62,7 @@ public sealed class PreferenceDurabilityTests(ITestOutputHelper output) : IDispo
         }
 
         Assert.True(everAcknowledged > 200, $"seed {seed}: only {everAcknowledged} writes were acknowledged in all rounds");
+        output.WriteLine($"seed {seed}: {Rounds} kills, {everAcknowledged} acknowledged writes, none lost");
     }
 
     public void Dispose() => _directory.Dispose();

@@ -91,10 +91,12 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteBlockedByAnotherProcessIsKeptInMemoryReportedAndSavedLater()
+    public void AWriteBlockedByAnotherProcessIsKeptInMemoryReportedOnceAndSavedAfterTheRetryInterval()
     {
+        var clock = SteppedClock.AtNoon();
         var failures = new List<PreferenceOperation>();
-        using (var store = SqlitePreferenceStore.Open(_directory.Path, new PreferenceStoreOptions { BusyTimeout = TimeSpan.FromMilliseconds(50) }))
+        var options = new PreferenceStoreOptions { BusyTimeout = TimeSpan.FromMilliseconds(50), Clock = clock };
+        using (var store = SqlitePreferenceStore.Open(_directory.Path, options))
         {
             store.OperationFailed += (operation, _) => failures.Add(operation);
             store.SetInt("Before", 1);
@@ -104,20 +106,27 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             {
                 RawDatabase.Scalar(other, "BEGIN IMMEDIATE");
                 store.SetInt("Blocked", 2);
+                // Within the retry interval the next writes wait for nothing: they stay in memory.
+                for (var i = 0; i < 20; i++)
+                    store.SetInt("Busy", i);
                 store.DeleteKey("Doomed");
                 RawDatabase.Scalar(other, "ROLLBACK");
             }
 
-            Assert.Equal([PreferenceOperation.Write, PreferenceOperation.Write], failures);
+            Assert.Equal([PreferenceOperation.Write], failures);
             Assert.True(store.HasUnsavedChanges);
             Assert.Equal(2, store.GetInt("Blocked"));
 
             store.SetInt("Next", 3);
+            Assert.True(store.HasUnsavedChanges);
+            clock.Advance(options.WriteRetryInterval);
+            store.SetInt("Last", 4);
             Assert.False(store.HasUnsavedChanges);
         }
 
         using var reopened = SqlitePreferenceStore.Open(_directory.Path);
-        Assert.Equal((1, 2, 3, false), (reopened.GetInt("Before"), reopened.GetInt("Blocked"), reopened.GetInt("Next"), reopened.HasKey("Doomed")));
+        Assert.Equal((1, 2, 19, 3, 4, false),
+            (reopened.GetInt("Before"), reopened.GetInt("Blocked"), reopened.GetInt("Busy"), reopened.GetInt("Next"), reopened.GetInt("Last"), reopened.HasKey("Doomed")));
     }
 
     [Fact]

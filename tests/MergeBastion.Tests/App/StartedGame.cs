@@ -7,14 +7,23 @@ namespace MergeBastion.Tests.App;
 /// <summary>The real start of the game on the headless host, with an in-memory store unless one is given.</summary>
 internal sealed class StartedGame : IDisposable
 {
+    /// <param name="recordAudio">Keeps the sound commands from the first frame for tests that count sounds.</param>
+    /// <param name="dataDirectory">The data folder; without a <paramref name="store"/> the store on disk there is opened as the desktop does.</param>
     public StartedGame(IPreferenceStore? store = null, bool runToBoard = false, AdMode ads = AdMode.Instant,
-        string deviceLanguage = "en", string? dataDirectory = null, DateTime? startUtc = null)
+        string deviceLanguage = "en", string? dataDirectory = null, DateTime? startUtc = null, bool recordAudio = true)
     {
         AppServices.Reset();
         Helper.ClearLog();
-        Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost(startUtc: startUtc);
-        Session = GameApp.Start(Host.World, new GameStartOptions { AssetsDirectory = TestAssets.Directory, Store = Store, Ads = ads, DeviceLanguage = () => deviceLanguage, DataDirectory = dataDirectory });
+        Host = new HeadlessHost(startUtc: startUtc, recordAudio: recordAudio);
+        Session = GameApp.Start(Host.World, new GameStartOptions
+        {
+            AssetsDirectory = TestAssets.Directory,
+            Store = store ?? (dataDirectory == null ? new MemoryPreferenceStore() : null),
+            Ads = ads,
+            DeviceLanguage = () => deviceLanguage,
+            DataDirectory = dataDirectory,
+        });
+        Store = Session.Store;
         if (runToBoard && !Host.RunUntil(() => LoadingManager.Instance is { IsLoading: false } && BoardIsActive, 10))
             throw new InvalidOperationException("The game scene did not come in.");
     }

@@ -33,7 +33,8 @@ public sealed class BoardItemTests : IDisposable
         _game.PutItem(3, 1, 1);
         _game.Host.RunSeconds(6);
         Assert.True(PlayerData.Coins > 0d);
-        Assert.Equal("0", _game.Store.GetString(PlayerKeys.Coins, "0"));
+        // The periodic checkpoint has written some already; going away writes the rest at once.
+        Assert.NotEqual("0", _game.Store.GetString(PlayerKeys.Coins, "0"));
 
         _game.Host.SetPaused(true);
 

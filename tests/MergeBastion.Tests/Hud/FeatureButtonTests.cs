@@ -10,7 +10,7 @@ public sealed class FeatureButtonTests
     {
         using var game = new HudGame(playerLevel: 1);
         HudLinks.Register(HudFeature.SpeedUp, null);
-        game.Host.Audio.Clear();
+        game.Host.Audio.StartRecording();
 
         game.Click(game.Hud.transform_speed_up_button!);
         game.Host.Step();

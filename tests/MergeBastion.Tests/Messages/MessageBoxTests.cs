@@ -92,7 +92,7 @@ public sealed class MessageBoxTests
         using var game = new HudGame();
         var ui = game.Messages._UiMessageManager!;
         var sprites = game.Host.World.Graphics.Sprites;
-        game.Host.Audio.Clear();
+        game.Host.Audio.StartRecording();
 
         game.Messages.ShowNotice("Mission done", sprites.Get("icon_box"));
         game.Host.RunSeconds(1);

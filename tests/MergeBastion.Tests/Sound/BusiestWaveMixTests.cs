@@ -28,6 +28,7 @@ public sealed class BusiestWaveMixTests(ITestOutputHelper output) : IDisposable
         // Shells, rockets and plasma at double rate (the speed-up boost) on a boss wave: every busy effect at once.
         foreach (var (column, level) in new[] { (0, 12), (1, 15), (2, 30), (3, 20), (4, 25) })
             _host.AddShooter(column, level);
+        _host.Host.Audio.StartRecording();
         _host.Host.Audio.Clear();
         var start = _host.World.Time.UnscaledTime;
 

@@ -85,6 +85,27 @@ public sealed class SoundBankLoadingTests : IDisposable
         Assert.StartsWith("assets/sounds/music/background.json: patterns.pad_C[0]: \"C4+E4+Z4:4\": unknown pitch \"Z4\"", LoadFails().Message);
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0xFF })] // a length that is no 7-bit number
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07 })] // a length far past the end
+    [InlineData(new byte[] { 0x80, 0x80, 0x80, 0x80, 0x08 })] // a negative length
+    public void A_cache_file_with_a_bad_name_length_is_deleted_and_the_sounds_rendered_and_cached_again(byte[] length)
+    {
+        var first = SoundBank.Load(Assets, new SynthCache(Cache));
+        var file = Directory.GetFiles(Cache).Single();
+        var bytes = File.ReadAllBytes(file);
+        // After the magic number and the clip count comes the first clip's name.
+        length.CopyTo(bytes, 8);
+        File.WriteAllBytes(file, bytes);
+
+        var second = SoundBank.Load(Assets, new SynthCache(Cache));
+        var third = SoundBank.Load(Assets, new SynthCache(Cache));
+
+        Assert.False(second.FromCache);
+        Assert.True(third.FromCache);
+        Assert.Equal(first.AllClips.Select(c => c.Name), third.AllClips.Select(c => c.Name));
+    }
+
     [Fact]
     public void The_second_start_reads_the_cache_and_a_changed_recipe_renders_again()
     {

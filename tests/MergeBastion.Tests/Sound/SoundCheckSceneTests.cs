@@ -11,7 +11,7 @@ namespace MergeBastion.Tests.Sound;
 public sealed class SoundCheckSceneTests : IDisposable
 {
     private readonly IPreferenceStore _savedStore = GamePreferences.Store;
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(recordAudio: true);
     private readonly SoundBank _bank = SoundBankCache.Bank;
 
     public SoundCheckSceneTests()

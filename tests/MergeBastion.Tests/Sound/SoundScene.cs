@@ -24,7 +24,7 @@ internal sealed class SoundScene : IDisposable
         Contains.IsMusicOn = musicOn;
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = new(recordAudio: true);
 
     public World World => Host.World;
 

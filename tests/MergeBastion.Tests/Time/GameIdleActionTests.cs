@@ -5,7 +5,7 @@ namespace MergeBastion.Tests.Time;
 
 public sealed class GameIdleActionTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(recordAudio: true);
     private readonly GameIdleAction _idle;
 
     public GameIdleActionTests()

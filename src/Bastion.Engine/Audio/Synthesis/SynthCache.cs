@@ -39,38 +39,53 @@ public sealed class SynthCache(string directory)
         return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
+    /// <summary>Reads the clips stored under the key; a file that cannot be read whole is deleted, so the caller
+    /// renders afresh and writes a good one.</summary>
     public bool TryRead(string key, out SynthClip[] clips)
     {
         clips = [];
-        if (!BitConverter.IsLittleEndian)
+        if (!BitConverter.IsLittleEndian || !File.Exists(PathOf(key)))
             return false;
+        bool read;
         try
         {
-            using var stream = File.OpenRead(PathOf(key));
-            using var reader = new BinaryReader(stream, Encoding.UTF8);
-            if (reader.ReadInt32() != Magic)
-                return false;
-            var count = reader.ReadInt32();
-            if (count is < 0 or > 100_000)
-                return false;
-            var result = new SynthClip[count];
-            for (var i = 0; i < count; i++)
-            {
-                var name = reader.ReadString();
-                var length = reader.ReadInt32();
-                if (length < 0 || length > (stream.Length - stream.Position) / sizeof(float))
-                    return false;
-                var samples = new float[length];
-                stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-                result[i] = new SynthClip(name, samples);
-            }
-            clips = result;
-            return stream.Position == stream.Length;
+            read = TryReadFile(PathOf(key), out clips);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Whatever a damaged file makes the reader throw, it only means the file is no good.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException
+                                      or ArgumentException or OutOfMemoryException)
         {
-            return false;
+            read = false;
         }
+        if (read) return true;
+        clips = [];
+        try { File.Delete(PathOf(key)); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return false;
+    }
+
+    private static bool TryReadFile(string path, out SynthClip[] clips)
+    {
+        clips = [];
+        using var stream = File.OpenRead(path);
+        using var reader = new BinaryReader(stream, Encoding.UTF8);
+        if (reader.ReadInt32() != Magic)
+            return false;
+        var count = reader.ReadInt32();
+        if (count is < 0 or > 100_000)
+            return false;
+        var result = new SynthClip[count];
+        for (var i = 0; i < count; i++)
+        {
+            var name = reader.ReadString();
+            var length = reader.ReadInt32();
+            if (length < 0 || length > (stream.Length - stream.Position) / sizeof(float))
+                return false;
+            var samples = new float[length];
+            stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            result[i] = new SynthClip(name, samples);
+        }
+        clips = result;
+        return stream.Position == stream.Length;
     }
 
     /// <summary>Stores the clips under the key, replacing older cache files; failures are ignored.</summary>

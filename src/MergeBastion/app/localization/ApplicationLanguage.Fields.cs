@@ -5,7 +5,13 @@ public sealed partial class ApplicationLanguage
     /// <summary>Every plain key with the field it fills; each field is named like its key.</summary>
     internal static readonly (string Key, Action<string> Set)[] TextFields =
     [
+        .. DesktopTextFields(),
         (nameof(Text_description_no_more_ads), static text => Text_description_no_more_ads = text),
+        (nameof(Text_description_save_read_only), static text => Text_description_save_read_only = text),
+        (nameof(Text_description_save_full), static text => Text_description_save_full = text),
+        (nameof(Text_description_save_failed), static text => Text_description_save_failed = text),
+        (nameof(Text_description_save_restored), static text => Text_description_save_restored = text),
+        (nameof(Text_description_save_lost), static text => Text_description_save_lost = text),
         (nameof(Text_label_sponsor_break), static text => Text_label_sponsor_break = text),
         (nameof(Text_description_sponsor_break), static text => Text_description_sponsor_break = text),
         (nameof(Text_description_sponsor_interstitial), static text => Text_description_sponsor_interstitial = text),
@@ -155,5 +161,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_notification_unavailable), static text => Text_description_notification_unavailable = text),
         (nameof(Text_label_social_news), static text => Text_label_social_news = text),
         (nameof(Text_label_social_community), static text => Text_label_social_community = text),
+        (nameof(Text_label_free_draw), static text => Text_label_free_draw = text),
+        (nameof(Text_label_new_quests_in), static text => Text_label_new_quests_in = text),
+        (nameof(Text_label_wheel_prize_kept), static text => Text_label_wheel_prize_kept = text),
     ];
 }

@@ -3,6 +3,11 @@ namespace MergeBastion;
 public sealed partial class ApplicationLanguage
 {
     public static string Text_description_no_more_ads = "";
+    public static string Text_description_save_read_only = "";
+    public static string Text_description_save_full = "";
+    public static string Text_description_save_failed = "";
+    public static string Text_description_save_restored = "";
+    public static string Text_description_save_lost = "";
     public static string Text_label_sponsor_break = "";
     public static string Text_description_sponsor_break = "";
     public static string Text_description_sponsor_interstitial = "";
@@ -152,6 +157,9 @@ public sealed partial class ApplicationLanguage
     public static string Text_description_notification_unavailable = "";
     public static string Text_label_social_news = "";
     public static string Text_label_social_community = "";
+    public static string Text_label_free_draw = "";
+    public static string Text_label_new_quests_in = "";
+    public static string Text_label_wheel_prize_kept = "";
 
     public static string[] Text_label_item_name = [];
     public static string[] Text_title_notification = [];

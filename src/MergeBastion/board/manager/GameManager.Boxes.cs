@@ -11,9 +11,18 @@ public sealed partial class GameManager
         if (DropBox(BoxId.ShopBox, item_level) is { } cell) SetStateInGrid(cell.x, cell.y, false);
     }
 
-    /// <summary>Drops a reward box (missions, the lucky wheel) holding a level drawn from the reward table.</summary>
-    public void SetRandomReward() =>
-        DropBox(BoxId.RewardBox, ApplicationManager.Instance?.GetRandomItemReward() ?? 1);
+    /// <summary>
+    /// Drops a reward box (missions, the lucky wheel) holding a level drawn from the reward table; on a full board it
+    /// waits in <see cref="PendingBoxes"/> for a free cell.
+    /// </summary>
+    public void SetRandomReward()
+    {
+        PendingBoxes.AddRandomReward();
+        PendingBoxes.DropReady(this);
+    }
+
+    /// <summary>Drops a box of the kind holding <paramref name="level"/>; false when no cell is free.</summary>
+    public bool SetRewardBox(BoxId kind, int level) => DropBox(kind, level) != null;
 
     /// <summary>Drops the buy box's free timed box holding a level drawn from its table.</summary>
     public void SetRandomTouchBoxReward() =>

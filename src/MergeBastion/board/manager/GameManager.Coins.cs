@@ -19,6 +19,7 @@ public sealed partial class GameManager
             return;
         }
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, profit_earn, profit_unit_earn);
+        GameStatistics.AddCoins(profit_earn, profit_unit_earn);
         PlayerData.SaveCoins();
         this.PostActionEvent(ActionID.RefreshUICoins);
     }
@@ -45,6 +46,7 @@ public sealed partial class GameManager
             FxDisplayGold(position, AppendFromUnit(profit_earn, profit_unit_earn));
         }
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, profit_earn, profit_unit_earn);
+        GameStatistics.AddCoins(profit_earn, profit_unit_earn);
         this.PostActionEvent(ActionID.RefreshUICoins);
     }
 

@@ -13,6 +13,8 @@ public sealed partial class GameManager
     private Action? _onMergeCompleted;
     private Action? _onMergedItemShown;
     private Action? _onSwapCompleted;
+    private NodeComponent? _swapped;
+    private Vector2Int _swappedTo;
     private Action? _onReturnCompleted;
 
     /// <summary>The same level on another item: both fly together and become one item of the next level.</summary>
@@ -26,6 +28,7 @@ public sealed partial class GameManager
         FxMergeTwo(GetPositionWithIndex(_LastIndex.x, _LastIndex.y), target.Transform, dragged.Transform,
             _onMergeCompleted ??= MergeCompleted);
         SetDisableNodeIconItem(_PreviousIndex.x, _PreviousIndex.y);
+        GameStatistics.CountMerge();
         this.PostMissionEvent(MissionId.Merge);
     }
 
@@ -80,6 +83,9 @@ public sealed partial class GameManager
         SetNodeInGrid(_LastIndex.x, _LastIndex.y, dragged);
         SetUnFreeIndexGrid(_LastIndex.x, _LastIndex.y);
         dragged.SetIndex(_LastIndex.x, _LastIndex.y).SetPosition(GetPositionWithIndex(_LastIndex.x, _LastIndex.y));
+        // The move's end must finish this swap even if another touch has moved the drag fields on by then.
+        _swapped = target;
+        _swappedTo = _PreviousIndex;
         FxMoveNode(GetPositionWithIndex(_PreviousIndex.x, _PreviousIndex.y), target.Transform,
             _onSwapCompleted ??= SwapCompleted);
         SetDisableNodeIconItem(_PreviousIndex.x, _PreviousIndex.y);
@@ -88,9 +94,11 @@ public sealed partial class GameManager
 
     private void SwapCompleted()
     {
-        if (IsDestroyed || _NodeComponentMerge is not { } target) return;
-        target.SetIndex(_PreviousIndex.x, _PreviousIndex.y).SetPosition(GetPositionWithIndex(_PreviousIndex.x, _PreviousIndex.y));
-        SetNodeInGrid(_PreviousIndex.x, _PreviousIndex.y, target);
+        if (IsDestroyed || _swapped is not { } target) return;
+        var to = _swappedTo;
+        _swapped = null;
+        target.SetIndex(to.x, to.y).SetPosition(GetPositionWithIndex(to.x, to.y));
+        SetNodeInGrid(to.x, to.y, target);
         _IsReady = true;
     }
 

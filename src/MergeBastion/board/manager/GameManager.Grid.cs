@@ -229,6 +229,7 @@ public sealed partial class GameManager
     {
         PlayerData.LastLevelUnlocked = level;
         PlayerData.SaveUnlockItemLevel();
+        GameStatistics.ReachItemLevel(level);
         BoardLinks.Unlocks?.UnlockItemLevel(level);
     }
 }

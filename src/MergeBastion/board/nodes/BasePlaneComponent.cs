@@ -137,6 +137,9 @@ public sealed partial class BasePlaneComponent : NodeComponent, IIdle
         if (!enable && _YRow != 0) RotateWeapon(0f);
     }
 
+    /// <summary>Shows the level label while the pointer rests on the item; a drag shows and hides it itself.</summary>
+    public void SetHoverLabel(bool show) => levelRoot?.GameObject.SetActive(show);
+
     public override void RefreshLevel()
     {
         base.RefreshLevel();

@@ -40,6 +40,7 @@ public sealed class BoxBehaviour : NodeComponent
         // A box already given back (opened twice in one frame) has nothing left to open.
         if (!IsReady || !GameObject.ActiveSelf || _ItemNodeData is not { } item) return;
         IsReady = false;
+        GameStatistics.CountBoxOpened();
         BoardAudio.Play(AudioEnums.SoundId.BoxOpen);
         var position = GetPosition();
         GameManager.Instance?.SetBaseItemGrid(item, _XColumn, _YRow, null);

@@ -79,7 +79,11 @@ public sealed partial class GameActionManager
                 if (flight.IsLast) PlayerData.SaveDiamonds();
                 break;
             case FxFlight.FlightKind.Coins:
-                if (credited) Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, flight.Coins, flight.CoinUnit);
+                if (credited)
+                {
+                    Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, flight.Coins, flight.CoinUnit);
+                    GameStatistics.AddCoins(flight.Coins, flight.CoinUnit);
+                }
                 InstanceFxFireWork(at);
                 this.PostActionEvent(ActionID.RefreshUICoins);
                 PlaySound(AudioEnums.SoundId.Coins);
@@ -119,6 +123,7 @@ public sealed partial class GameActionManager
             else if (flight.Kind == FxFlight.FlightKind.Coins)
             {
                 Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, flight.Coins, flight.CoinUnit);
+                GameStatistics.AddCoins(flight.Coins, flight.CoinUnit);
                 coins = true;
             }
         }

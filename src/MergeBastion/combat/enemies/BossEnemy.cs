@@ -26,6 +26,7 @@ public sealed class BossEnemy : EnemyBehaviour
     public override void OnBreak()
     {
         base.OnBreak();
+        GameStatistics.CountBossDestroyed();
         GameActionManager.Instance?.InstanceFxExplodeTrap(new Vector3(position.X, position.Y, -0.1f), 1f);
         this.PlayAudioSound(AudioEnums.SoundId.FxBossEnemyExplode);
     }

@@ -81,6 +81,7 @@ public sealed class LevelProgress : Singleton<LevelProgress>
     /// <summary>The wave was won: stop the field, slide the strip in and wait, at most 5 s, for the next wave.</summary>
     public void PassLevel()
     {
+        GameStatistics.CountWaveWon();
         if (GameManager.Instance is { } board) board.gameState = GameManager.GameState.Idle;
         if (levelListAnimator != null)
         {

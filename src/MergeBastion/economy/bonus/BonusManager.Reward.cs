@@ -98,6 +98,7 @@ public sealed partial class BonusManager
             return;
         }
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, coins, unit);
+        GameStatistics.AddCoins(coins, unit);
         PlayerData.SaveCoins();
         ActionManagerExtension.PostActionEvent(null, ActionEnums.ActionID.RefreshUICoins);
     }

@@ -62,6 +62,7 @@ public sealed partial class BoostManager
             else
             {
                 Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, profit, profit_unit);
+                GameStatistics.AddCoins(profit, profit_unit);
                 PlayerData.SaveCoins();
                 this.PostActionEvent(ActionID.RefreshUICoins);
             }

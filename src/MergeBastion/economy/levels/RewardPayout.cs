@@ -33,6 +33,7 @@ public static class RewardPayout
             return;
         }
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, coins, unit);
+        GameStatistics.AddCoins(coins, unit);
         PlayerData.SaveCoins();
         ActionManagerExtension.PostActionEvent(null, ActionID.RefreshUICoins);
     }

@@ -156,6 +156,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         int unit = _RevenueUnit;
         PlayerData._LastTimeOnline = Helper.GetUtcTimeString();
         PlayerData.SaveLastTimeOnline();
+        GameStatistics.AddOfflineRevenue(revenue, unit);
         // A flight credits nothing below one coin, and one started on the way out might never land.
         if (fly && (revenue >= 1d || unit != 0) && BoardLinks.Effects is { } effects && BoardLinks.Hud is { } hud)
         {
@@ -164,6 +165,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
             return;
         }
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, revenue, unit);
+        GameStatistics.AddCoins(revenue, unit);
         PlayerData.SaveCoins();
         this.PostActionEvent(ActionID.RefreshUICoins);
     }

@@ -120,6 +120,7 @@ public sealed class TankItem : Component
     {
         PlayerData.SaveItemProfitCoefficient(tankLevel, PlayerData.GetNumberBuyItemProfitCoefficient(tankLevel) + 1);
         GameManager.Instance?.SetBoxReward(tankLevel);
+        GameStatistics.CountPurchase();
         this.PostMissionEvent(MissionEnums.MissionId.BuyItem);
         UpdateTank(-1);
         UIGameManager.Instance?.InitDataBuy(tankLevel);

@@ -84,6 +84,7 @@ public sealed partial class UIItemView
     {
         OnIncreaseNumberTimeBuy();
         GameManager.Instance?.SetBoxReward(level);
+        GameStatistics.CountPurchase();
         this.PostMissionEvent(MissionEnums.MissionId.BuyItem);
         if (currency_id == CurrencyId.Cash) last_level_buying = level;
         ShopManager.Instance?.shop_list_view?.RefreshTanks();

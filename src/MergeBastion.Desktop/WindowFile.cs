@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Bastion.Engine.Raylib;
+using Bastion.Engine.Raylib.Window;
+
+namespace MergeBastion.Desktop;
+
+/// <summary>Where the window was and how big, with whether it filled the display.</summary>
+public readonly record struct SavedWindow(WindowPlacement Placement, bool FullScreen);
+
+/// <summary>
+/// The window's place and size between runs, in a small file beside the save (never inside it: a lost window file
+/// costs nothing). A file that cannot be read or holds nonsense is ignored and the window opens as it would anyway.
+/// </summary>
+public static class WindowFile
+{
+    public const string FileName = "window.json";
+    private const int MinWidth = 90;
+    private const int MinHeight = 160;
+    private const int MaxSide = 16384;
+    private const int MaxOffset = 32768;
+
+    public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
+
+    /// <summary>The remembered window, or null when there is none worth using.</summary>
+    public static SavedWindow? Load(string dataDirectory)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(PathIn(dataDirectory)));
+            var root = doc.RootElement;
+            var placement = new WindowPlacement(Int(root, "x"), Int(root, "y"), Int(root, "width"), Int(root, "height"));
+            var full = root.TryGetProperty("fullScreen", out var f) && f.ValueKind == JsonValueKind.True;
+            return IsSensible(placement) ? new SavedWindow(placement, full) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException
+                                      or FormatException or KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the window through a temporary file, so a crash mid-write leaves the old file; failures are only logged.</summary>
+    public static void Save(string dataDirectory, SavedWindow window, Action<string>? log = null)
+    {
+        if (!IsSensible(window.Placement)) return;
+        var path = PathIn(dataDirectory);
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            using (var stream = File.Create(temporary))
+            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                var p = window.Placement;
+                json.WriteStartObject();
+                json.WriteNumber("x", p.X);
+                json.WriteNumber("y", p.Y);
+                json.WriteNumber("width", p.Width);
+                json.WriteNumber("height", p.Height);
+                json.WriteBoolean("fullScreen", window.FullScreen);
+                json.WriteEndObject();
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"window: could not remember the window ({e.Message})");
+        }
+    }
+
+    /// <summary>The window settings of a start: the size asked for on the command line wins, else the remembered one.</summary>
+    public static RaylibHostSettings Apply(RaylibHostSettings settings, SavedWindow? saved, bool sizeGiven)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (saved is not { } w) return settings;
+        var p = w.Placement;
+        return sizeGiven
+            ? settings with { WindowPosition = (p.X, p.Y) }
+            : settings with { WindowWidth = p.Width, WindowHeight = p.Height, WindowPosition = (p.X, p.Y), FullScreen = w.FullScreen };
+    }
+
+    private static bool IsSensible(WindowPlacement p) =>
+        p.Width is >= MinWidth and <= MaxSide && p.Height is >= MinHeight and <= MaxSide
+        && Math.Abs(p.X) <= MaxOffset && Math.Abs(p.Y) <= MaxOffset;
+
+    private static int Int(JsonElement root, string name) => root.GetProperty(name).GetInt32();
+}
