@@ -25,8 +25,8 @@ public sealed class EnemyTests : IDisposable
         double trapHp = _host.Content.TrapData.Hp * 12, bossHp = _host.Content.BossData.Hp * 12;
         Assert.Equal(trapHp, trap.hp, 3);
         Assert.Equal(bossHp, boss.hp, 3);
-        Assert.Equal(trapHp.ToString(System.Globalization.CultureInfo.InvariantCulture), trap.EnemyValue!.Text);
-        Assert.Equal(bossHp.ToString(System.Globalization.CultureInfo.InvariantCulture), boss.EnemyValue!.Text);
+        Assert.Equal(new ScaledText(null).Format(trapHp, 0).ToString(), trap.EnemyValue!.Text);
+        Assert.Equal(new ScaledText(null).Format(bossHp, 0).ToString(), boss.EnemyValue!.Text);
         Assert.Equal(12, trap.level_round_enemy);
     }
 
@@ -75,7 +75,7 @@ public sealed class EnemyTests : IDisposable
         double quarter = trap.hp / 4;
         trap.OnHit(quarter, 0);
         Assert.True(trap.EnemyValue.GameObject.ActiveInHierarchy);
-        Assert.Equal((quarter * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), trap.EnemyValue.Text);
+        Assert.Equal(new ScaledText(null).Format(quarter * 3, 0).ToString(), trap.EnemyValue.Text);
         Assert.True(trap.bloodBar!.ActiveSelf);
         Assert.Equal(full * 0.75f, trap.bloodProgress.DrawSize.X, 4);
         Assert.Equal(1, ShownMarks());
