@@ -17,6 +17,9 @@ internal static class BotReport
         foreach (int level in new[] { 5, 8, 10, 12, 15, 18, 20 })
             output.WriteLine($"item level {level,2} reached   {At(l.LevelReachedAt(level))} of play");
         output.WriteLine($"longest item level over the one before   {LevelRatio(l)}");
+        var reached = Enumerable.Range(1, GameConfig.TotalItem).Where(level => l.LevelReachedAt(level) != null)
+            .Select(level => string.Create(CultureInfo.InvariantCulture, $"{level}={l.LevelReachedAt(level):0}"));
+        output.WriteLine($"item levels reached, seconds of play   {string.Join(" ", reached)}");
         output.WriteLine($"longest wait, first hour   {l.LongestWait:0} s (from {BotSession.FormatClock(l.LongestWaitAt)})");
         output.WriteLine($"purchases / merges / upgrades / bonuses / thrown away   {l.Purchases} / {l.Merges} / {l.Upgrades} / {l.Bonuses} / {l.ThrownAway}");
         output.WriteLine($"wave reached          {PlayerData.LevelRound}");
