@@ -15,8 +15,9 @@ import ui  # noqa: E402
 import icons  # noqa: E402
 import backgrounds  # noqa: E402
 import flags  # noqa: E402
+import tutorial  # noqa: E402
 
-FAMILIES = [items, enemies, fx, board, ui, icons, backgrounds, flags]
+FAMILIES = [items, enemies, fx, board, ui, icons, backgrounds, flags, tutorial]
 
 
 def main():

@@ -40,6 +40,7 @@ def expected_names():
     names += ["flag_en", "wheel", "wheel_pointer", "wheel_base", "wheel_segment", "wheel_overlay", "bonus_plane", "logo", "progress_back", "progress_fill"]
     names += ["bg_sky", "bg_ground", "bg_board"]
     names += ["flag_de", "flag_fr", "flag_es", "flag_ru"]
+    names += ["tutorial_hand", "tutorial_guide", "speech_bubble"]
     return names
 
 

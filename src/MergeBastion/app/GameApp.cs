@@ -64,6 +64,7 @@ public static class GameApp
         var session = new GameSession(world, content, language, sounds, store, ownsStore, notice)
         {
             Ads = options.Ads,
+            DeviceLanguage = options.DeviceLanguage,
             DataDirectory = options.Store == null ? PreferenceLocation.ResolveDataDirectory(options.DataDirectory) : options.DataDirectory,
         };
         GameScenes.Register(session);

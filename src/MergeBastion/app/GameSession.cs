@@ -43,6 +43,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The folder of the player's files (remote_settings.json beside the store); null when a test gave none.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The desktop's language code, read when asked (a first start and the end of the first lesson).</summary>
+    public Func<string> DeviceLanguage { get; init; } = LanguageEnums.GetLanguageDevice;
+
     /// <summary>How advertisements are provided.</summary>
     public AdMode Ads { get; init; } = AdMode.Simulated;
 

@@ -28,6 +28,7 @@ public static class HudScene
         world.Instantiate(new Prefab("LevelPlayerManager", root => HudLevelUpPanel.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UnlockManager", root => HudUnlockPanel.Build(new HudWidgets(world), root, session.Content)));
         HudCurrencyPanels.Build(session, gameData);
+        world.Instantiate(new Prefab("TutorialManager", root => HudTutorial.Build(new HudWidgets(world), root, session)));
         world.Instantiate(new Prefab("RemoteManager", root => root.AddComponent<RemoteManager>().data_directory = session.DataDirectory));
         world.Instantiate(new Prefab("SettingManager", root => HudSettings.Build(new HudWidgets(world), root, session.Content.LanguageIcons,
             HudLanguage.Build(new HudWidgets(world), root, session.Language, session.Content.LanguageIcons))));

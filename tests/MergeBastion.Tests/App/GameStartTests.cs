@@ -9,7 +9,7 @@ namespace MergeBastion.Tests.App;
 public sealed class GameStartTests
 {
     [Fact]
-    public void A_first_start_up_to_the_game_scene_writes_only_the_spin_allowance_the_daily_quest_date_the_reward_time_and_the_time_played_on_leaving()
+    public void A_first_start_up_to_the_game_scene_writes_only_the_lessons_coins_the_spin_allowance_the_daily_quest_date_the_reward_time_and_the_time_played_on_leaving()
     {
         using var disk = new StoreOnDisk();
         using (var game = new StartedGame(disk.Store, runToBoard: true))
@@ -18,10 +18,11 @@ public sealed class GameStartTests
             Assert.True(game.BoardIsActive);
         }
 
-        // The board saves the multiplied-reward time when its scene goes, and the statistics the second played there.
+        // The first lesson gives a new player his coins; the board saves the multiplied-reward time when its scene
+        // goes, and the statistics the second played there.
         Assert.Equal(new Dictionary<string, string>
         {
-            ["PlayerNumberTurnSpin"] = "5", ["PlayerTimeDailyQuest"] = "01/01/2026", ["PlayerTotalTimeMultiRewardCoins"] = "0",
+            ["PlayerCoins"] = "1000", ["PlayerNumberTurnSpin"] = "5", ["PlayerTimeDailyQuest"] = "01/01/2026", ["PlayerTotalTimeMultiRewardCoins"] = "0",
             ["StatSecondsPlayed"] = "1",
         }, disk.Rows());
     }

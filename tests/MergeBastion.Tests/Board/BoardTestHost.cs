@@ -41,6 +41,8 @@ internal sealed class BoardTestHost : IDisposable
 
     public HeadlessHost Host => _game.Host;
 
+    public GameSession Session => _game.Session;
+
     public IPreferenceStore Store { get; }
 
     public GameManager Board { get; }

@@ -21,6 +21,9 @@ internal sealed class HudGame : IDisposable
         DateTime? startUtc = null)
     {
         HudLinks.Reset();
+        // The HUD's tests play after the first lesson, also on a store they bring.
+        var lessonKey = PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialEnums.TutorialId.HowToPlayGame);
+        if (store != null && !store.HasKey(lessonKey)) store.SetInt(lessonKey, 1);
         _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads, startUtc: startUtc);
         if (lastLevelUnlocked > PlayerData.LastLevelUnlocked) PlayerData.LastLevelUnlocked = lastLevelUnlocked;
         Host.Step();

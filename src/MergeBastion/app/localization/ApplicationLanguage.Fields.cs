@@ -36,6 +36,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_tutorial_upgrade), static text => Text_description_tutorial_upgrade = text),
         (nameof(Text_description_tutorial_start_game), static text => Text_description_tutorial_start_game = text),
         (nameof(Text_description_tutorial_speed_up), static text => Text_description_tutorial_speed_up = text),
+        (nameof(Text_label_tap_to_continue), static text => Text_label_tap_to_continue = text),
         (nameof(Text_description_you_earned), static text => Text_description_you_earned = text),
         (nameof(Text_label_offline_earning), static text => Text_label_offline_earning = text),
         (nameof(Text_label_free), static text => Text_label_free = text),

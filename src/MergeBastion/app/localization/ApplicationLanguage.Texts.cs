@@ -32,6 +32,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_description_tutorial_upgrade = "";
     public static string Text_description_tutorial_start_game = "";
     public static string Text_description_tutorial_speed_up = "";
+    public static string Text_label_tap_to_continue = "";
     public static string Text_description_you_earned = "";
     public static string Text_label_offline_earning = "";
     public static string Text_label_free = "";
