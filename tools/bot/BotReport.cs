@@ -13,7 +13,7 @@ internal static class BotReport
         output.WriteLine($"lessons ended         {At(l.LessonsEnded)}");
         output.WriteLine($"first purchase        {At(l.FirstPurchase)} ({After(l.FirstPurchase, lessons)} after the lessons)");
         output.WriteLine($"first merge           {At(l.FirstMerge)}");
-        output.WriteLine($"first wave won        {At(l.FirstWaveCleared)} (combat starts with the board)");
+        output.WriteLine($"first wave won        {At(l.FirstWaveCleared)} ({After(l.FirstWaveCleared, lessons)} after combat starts, at the lessons' end)");
         foreach (int level in new[] { 5, 8, 10, 12, 15, 18, 20 })
             output.WriteLine($"item level {level,2} reached   {At(l.LevelReachedAt(level))} of play");
         output.WriteLine($"longest item level over the one before   {LevelRatio(l)}");

@@ -6,9 +6,10 @@ using Bastion.Engine.Preferences;
 namespace MergeBastion.Bot;
 
 /// <summary>
-/// The whole game on the headless host, from a first launch on a fresh save, played by <see cref="BotPlayer"/> as fast
-/// as the machine runs it. The player gets only what the game gives; the panels the game opens are answered by
-/// <see cref="BotPanels"/>; absences put the game in the background while the clock runs on.
+/// The whole game on the headless host, from a first launch on a fresh save: the first lesson through the pointer,
+/// then <see cref="BotPlayer"/> as fast as the machine runs it. The player gets only what the game gives; the panels
+/// the game opens are answered by <see cref="BotPanels"/>; absences put the game in the background while the clock
+/// runs on.
 /// </summary>
 internal sealed class BotSession : IDisposable
 {
@@ -91,11 +92,34 @@ internal sealed class BotSession : IDisposable
     }
 
     /// <summary>
-    /// The first lessons, played through the pointer as they are shown; they mark where the player's own play starts.
-    /// The game has no lessons to show yet, so they end at once.
+    /// The first lesson, played through the pointer as it is shown: a message is tapped away, the buy box and the
+    /// speed-up buttons are tapped where the hand points, the merge is dragged along the hand's path, and a panel the
+    /// lesson did not ask for is closed with Escape. It marks where the player's own play starts.
     /// </summary>
-    public void PlayLessons()
+    public void PlayLessons(double maxSeconds = 300)
     {
+        double until = Now + maxSeconds;
+        while (!PlayerData.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame) && TutorialManager.Instance is { } lesson)
+        {
+            if (Now > until) throw new InvalidOperationException($"The lesson stalled at {lesson.CurrentStep}.");
+            var screen = _host.World.Screen.Size;
+            switch (lesson.CurrentStep)
+            {
+                case TutorialStep.Message:
+                    _host.Tap(new System.Numerics.Vector2(screen.X * 0.5f, screen.Y * 0.5f));
+                    break;
+                case TutorialStep.BuyBox or TutorialStep.OpenSpeedUp or TutorialStep.BuySpeedUp or TutorialStep.CloseSpeedUp:
+                    _host.TapWorld(lesson.HandTarget);
+                    break;
+                case TutorialStep.Merge:
+                    _host.DragWorld(lesson.HandTarget, lesson.HandDragTo);
+                    break;
+                default:
+                    if (ApplicationManager.Instance is { IsDialogEnable: true }) _host.PressKey(Bastion.Engine.Input.Key.Escape);
+                    break;
+            }
+            for (int i = 0; i < 15; i++) Step();
+        }
         Ledger.LessonsEnded ??= Now;
     }
 
