@@ -15,6 +15,36 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
     /// <summary>Coins the welcome-back dialog paid so far.</summary>
     public double OfflinePaid { get; private set; }
 
+    private readonly List<MissionItems> _items = new(8);
+
+    /// <summary>Daily quests claimed and wheel spins made.</summary>
+    public int Claimed { get; private set; }
+    public int Spins { get; private set; }
+
+    // Spins while spins are left (through the video when one is needed and the player watches), takes each prize
+    // from its pop-up, then closes the wheel.
+    private void Spin(WheelLuckyManager wheel)
+    {
+        for (int turn = 0; turn < GameConfig.MaxNumberTurnForSpin && WheelLuckyManager.SpinsLeft > 0; turn++)
+        {
+            if (WheelLuckyManager.NeedsVideo && !options.Videos) break;
+            if (WheelLuckyManager.NeedsVideo)
+            {
+                wheel.DoSpinLuckyWheel();
+                host.RunSeconds(0.3);
+            }
+            int left = WheelLuckyManager.SpinsLeft;
+            wheel.DoSpinLuckyWheel();
+            if (!host.RunUntil(() => wheel.IsReadyToGetReward, 20)) break;
+            host.RunSeconds(0.5);
+            wheel.TapToGetReward();
+            host.RunUntil(() => !wheel.IsBusy, 5);
+            if (WheelLuckyManager.SpinsLeft < left) Spins++;
+        }
+        if (wheel.IsOpen) wheel.DisableWheelLuckyManager();
+        host.RunSeconds(0.2);
+    }
+
     /// <summary>What each welcome-back claim paid, in order.</summary>
     public List<double> Claims { get; } = [];
 
@@ -58,6 +88,26 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
             double paid = BotSession.Real(offline._RevenueOffline, offline._RevenueUnit);
             OfflinePaid += paid;
             Claims.Add(paid);
+            return true;
+        }
+        if (MissionManager.Instance is { } missions && host.World.FindObjectOfType<UIMissionManager>() is { IsOpen: true } missionPanel)
+        {
+            _items.Clear();
+            host.World.FindObjectsOfType(_items);
+            foreach (var item in _items)
+            {
+                if (!item.IsCompletedMission || !missions.IsClaimable(item.GetId())) continue;
+                item.OnTouchReceiveReward();
+                Claimed++;
+                host.RunSeconds(0.2);
+            }
+            if (missionPanel.IsOpen) missionPanel.Close();
+            host.RunSeconds(0.2);
+            return true;
+        }
+        if (WheelLuckyManager.Instance is { IsOpen: true } wheel)
+        {
+            Spin(wheel);
             return true;
         }
         if (MessageManager.Instance?._UiMessageManager is { transform_rate_hud.ActiveSelf: true } messages)

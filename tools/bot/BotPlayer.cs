@@ -21,6 +21,8 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
     private double _nextUpgrade = UpgradeEverySeconds;
     private double _nextBoost = BoostEverySeconds;
     private bool _saving;
+    private const double MissionEverySeconds = 60;
+    private double _nextMissions = MissionEverySeconds;
 
     private GameManager Board => GameManager.Instance!;
 
@@ -32,7 +34,8 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
         var board = Board;
         if (!board._IsReady || board._IsBeginDrag || board.Is_game_over_loading || !board._IsTouchReady) return true;
         return OpenBox() || Merge() || (options.FiringRow && ManFiringRow()) || (options.Bonus && CatchBonus())
-            || (options.Boosts && Boost()) || (options.Upgrades && Upgrade()) || Buy() || ThrowAway();
+            || (options.Boosts && Boost()) || (options.Missions && MissionsAndWheel()) || (options.Upgrades && Upgrade())
+            || Buy() || ThrowAway();
     }
 
     /// <summary>A full board with nothing to merge: the weakest item behind the firing row goes to the bin.</summary>
@@ -176,6 +179,28 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
             used = true;
         }
         return used;
+    }
+
+    /// <summary>Once a minute: opens the daily quests from the HUD when one is complete, and the lucky wheel when a
+    /// spin is left (a spin that needs a video only for a player who watches them); their panels do the rest.</summary>
+    private bool MissionsAndWheel()
+    {
+        if (Time < _nextMissions || UIGameManager.Instance is not { } hud) return false;
+        _nextMissions = Time + MissionEverySeconds;
+        if (PlayerData.Level >= GameConfig.UnlockMissionLevel && MissionManager.Instance?.IsHaveMissionCompleted() == true)
+        {
+            hud.OpenMission();
+            host.RunSeconds(0.3);
+            return true;
+        }
+        if (PlayerData.Level >= GameConfig.UnlockLuckyWheelLevel && WheelLuckyManager.SpinsLeft > 0
+            && (options.Videos || !WheelLuckyManager.NeedsVideo) && HudLinks.Get(HudFeature.LuckyWheel) is { } wheel)
+        {
+            wheel.EnableHud();
+            host.RunSeconds(0.3);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Once a minute: upgrades the item level whose earning items gain the most per coin when the upgrade

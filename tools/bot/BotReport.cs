@@ -22,6 +22,7 @@ internal static class BotReport
         output.WriteLine($"item levels reached, seconds of play   {string.Join(" ", reached)}");
         output.WriteLine($"longest wait, first hour   {l.LongestWait:0} s (from {BotSession.FormatClock(l.LongestWaitAt)})");
         output.WriteLine($"purchases / merges / upgrades / bonuses / thrown away   {l.Purchases} / {l.Merges} / {l.Upgrades} / {l.Bonuses} / {l.ThrownAway}");
+        output.WriteLine($"daily quests claimed / wheel spins   {session.Quests} / {session.Spins}");
         output.WriteLine($"wave reached          {PlayerData.LevelRound}");
         output.WriteLine($"waves lost            {Rate(l.LostByKind[1], l.WonByKind[1])} of boss waves (every fifth), {Rate(l.LostByKind[0], l.WonByKind[0])} of the others");
         output.WriteLine($"ordinary enemy, aiming line to death   {Spread(l.TrapKillSeconds)}");

@@ -69,6 +69,10 @@ internal sealed class BotSession : IDisposable
 
     public IReadOnlyList<double> Claims => _panels.Claims;
 
+    public int Quests => _panels.Claimed;
+
+    public int Spins => _panels.Spins;
+
     /// <summary>Receives a line for every lost wave (the firing row and how far the wave got), when set.</summary>
     public Action<string>? LossLog { get; set; }
 
