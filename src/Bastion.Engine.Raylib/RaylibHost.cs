@@ -40,19 +40,26 @@ public sealed class RaylibHost : IDisposable
         _world = world;
         _settings = settings;
         _glyphs = settings.GlyphSet ?? FontBaker.DefaultGlyphSet();
+        _builder = new AtlasBuilder(new AtlasCache(settings.CacheFolder ?? AtlasCache.DefaultFolder()), settings.Log);
+        // The sprites are rasterized (or read from the cache) on a worker while the window opens, for the size the
+        // window asks for; a window that opens at another size gets its own pictures.
+        var expected = AtlasScaleFor(Window.Letterbox.Fit(settings.WindowWidth, settings.WindowHeight).Height);
+        var pictures = Task.Run(() => SpriteAtlas.Rasterize(world.Graphics.Sprites, expected, _builder));
         _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title, settings.WindowPosition);
         try
         {
             world.Screen.FullScreen = settings.FullScreen;
             var box = _window.Box;
             world.Screen.Resize(box.Width, box.Height);
-            _builder = new AtlasBuilder(new AtlasCache(settings.CacheFolder ?? AtlasCache.DefaultFolder()), settings.Log);
             (_fontFile, _fontDescription) = FontLocator.Locate(settings.FontSetting);
             // Outlines read a distance channel that only the glyph shader understands; without it they are copies.
             using (var probe = GlyphShader.Load()) _glyphShaderWorks = probe != null;
             settings.Log($"font: {_fontDescription}");
+            if (settings.GlyphSource is { } source) _glyphs = source().Where(c => c >= 32).Distinct().Order().ToArray();
+            var scale = AtlasScaleFor(box.Height);
+            var rasterized = pictures.GetAwaiter().GetResult();
             Renderer = new RaylibRenderer(
-                SpriteAtlas.Create(world.Graphics.Sprites, AtlasScaleFor(box.Height), _builder),
+                rasterized.Scale == scale ? SpriteAtlas.Upload(rasterized) : SpriteAtlas.Create(world.Graphics.Sprites, scale, _builder),
                 LoadFont(box.Height));
             world.Graphics.TextMeasurer = Renderer.Font;
             _audio = new RaylibAudio(settings.Log);

@@ -27,6 +27,10 @@ public sealed record RaylibHostSettings
     /// <summary>The code points the texts use (the game's language tables); null for ASCII and Latin-1.</summary>
     public IReadOnlyList<int>? GlyphSet { get; init; }
 
+    /// <summary>Asked for the code points when the font is first baked (after the window has opened), so that they
+    /// can be gathered meanwhile; wins over <see cref="GlyphSet"/>.</summary>
+    public Func<IEnumerable<int>>? GlyphSource { get; init; }
+
     /// <summary>Where the backend's log lines go.</summary>
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
 }

@@ -300,8 +300,13 @@ public sealed class World : IDisposable
             }
             _destroyQueue.Clear();
         }
+        // The list of objects is long (every pooled copy); it is swept only after something was destroyed.
+        if (!_sweepObjects) return;
+        _sweepObjects = false;
         _objects.RemoveAll(static go => go.IsDestroyed);
     }
+
+    private bool _sweepObjects;
 
     private void TickSystems(FramePhase phase)
     {
@@ -313,6 +318,7 @@ public sealed class World : IDisposable
     {
         foreach (var c in go.Components) Lifecycle.Teardown(c);
         go.IsDestroyed = true;
+        _sweepObjects = true;
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++) TeardownTree(children[i].GameObject);
     }

@@ -56,4 +56,7 @@ public sealed record DesktopOptions
 
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
+
+    /// <summary>Print the start times and the bytes allocated per frame.</summary>
+    public bool Report { get; init; }
 }

@@ -25,6 +25,7 @@ public static class OptionsParser
           --monkey HOURS         play HOURS of game time headless with random input, checking every frame
           --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
                                  off (never available) or fail (every load fails); no ad network is used
+          --report               print the start times, then the frame rate and the bytes allocated per frame
           --help                 show this text
         """;
 
@@ -59,6 +60,7 @@ public static class OptionsParser
                 "--font" => o with { Font = NonEmpty(arg, Value()) },
                 "--monkey" => o with { Monkey = ParsePositiveDouble(arg, Value()) },
                 "--ads" => o with { Ads = ParseAds(arg, Value()) },
+                "--report" => o with { Report = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };

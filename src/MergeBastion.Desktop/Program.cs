@@ -96,7 +96,7 @@ public static class Program
     }
 
     // The showcase, or the game from its first scene; the game's session owns the preference store.
-    private static GameSession? StartScenes(World world, string assets, DesktopOptions options)
+    private static GameSession? StartScenes(World world, string assets, DesktopOptions options, GamePreload? preload = null)
     {
         if (UsesShowcase(options))
         {
@@ -116,6 +116,7 @@ public static class Program
             DataDirectory = options.DataDir,
             ResetProgress = options.ResetProgress,
             Ads = options.Ads,
+            Preload = preload,
         });
         if (session.StoreNotice is { } notice) Console.Error.WriteLine($"save: {notice}");
         return session;
@@ -135,6 +136,8 @@ public static class Program
 
     private static int RunWindow(string assets, DesktopOptions options)
     {
+        // Tables, texts and sounds are read on worker threads while the window opens and the sprites are rasterized.
+        var preload = UsesShowcase(options) || options.SoundCheck ? null : GamePreload.Start(assets);
         var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
         LoadSprites(world, assets, options);
         var dataDir = Bastion.Engine.Preferences.PreferenceLocation.ResolveDataDirectory(options.DataDir);
@@ -143,10 +146,11 @@ public static class Program
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
+            GlyphSource = preload is null ? null : preload.Glyphs,
         }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven));
         if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
-        var session = StartScenes(world, assets, options);
-        if (session != null)
+        var session = StartScenes(world, assets, options, preload);
+        if (session != null && preload == null)
         {
             var tables = session.Language.share_instance.Tables;
             var names = session.Language.GetSupportLanguage().Select(static l => l.Name);
@@ -155,6 +159,7 @@ public static class Program
         // Bad content found while the scene builds stops the start; once it runs, errors are logged and play goes on.
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
+        if (options.Report) host.FrameEnded += new PlayReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
         if (session != null) WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen), Console.Error.WriteLine);
         // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.

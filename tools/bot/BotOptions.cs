@@ -6,7 +6,7 @@ namespace MergeBastion.Bot;
 internal sealed class BotOptions
 {
     public const string Usage =
-        "usage: MergeBastion.Bot [--seconds S] [--every S] [--seed N] [--losses] [--data-dir DIR]\n" +
+        "usage: MergeBastion.Bot [--seconds S] [--every S] [--seed N | --seeds N,M,...] [--step FPS] [--losses] [--data-dir DIR]\n" +
         "                        [--csv FILE] [--plot FILE.svg] [--sample S]\n" +
         "                        [--routine] [--away AT+LENGTH[,AT+LENGTH...]]\n" +
         "                        [--no-boosts] [--no-upgrades] [--no-bonus] [--no-videos] [--no-missions] [--neglect-firing-row]\n" +
@@ -17,6 +17,15 @@ internal sealed class BotOptions
     public double Every { get; private set; } = 60;
     public double Sample { get; private set; } = 10;
     public ulong Seed { get; private set; } = 1;
+
+    /// <summary>Several seeds, each played in a process of its own; null plays <see cref="Seed"/> here.</summary>
+    public List<ulong>? Seeds { get; private set; }
+
+    /// <summary>Game seconds per frame after the opening.</summary>
+    public float Step { get; private set; } = BotSession.DefaultStep;
+
+    /// <summary>Frames of the allocation check to play instead of a game, when set.</summary>
+    public int? SteadyCheckFrames { get; private set; }
     public bool Losses { get; private set; }
     public string? DataDirectory { get; private set; }
     public string? Csv { get; private set; }
@@ -59,6 +68,11 @@ internal sealed class BotOptions
                     case "--every": o.Every = Duration(Next()); break;
                     case "--sample": o.Sample = Duration(Next()); break;
                     case "--seed": o.Seed = ulong.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--seeds":
+                        o.Seeds = Next().Split(',').Select(v => ulong.Parse(v, CultureInfo.InvariantCulture)).ToList();
+                        break;
+                    case "--step": o.Step = 1f / float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--steady-check": o.SteadyCheckFrames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--data-dir": o.DataDirectory = Next(); break;
                     case "--csv": o.Csv = Next(); break;
                     case "--plot": o.Plot = Next(); break;
@@ -81,7 +95,8 @@ internal sealed class BotOptions
                     default: throw new FormatException("unknown option " + args[i]);
                 }
             }
-            if (o.Seconds <= 0 || o.Every <= 0 || o.Sample <= 0) throw new FormatException("times must be positive");
+            if (o.Seconds <= 0 || o.Every <= 0 || o.Sample <= 0 || !(o.Step > 0)) throw new FormatException("times must be positive");
+            if (o.Seeds != null && o.DataDirectory != null) throw new FormatException("--seeds plays in memory; drop --data-dir");
         }
         catch (FormatException e)
         {

@@ -24,6 +24,10 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
     private const double MissionEverySeconds = 60;
     private double _nextMissions = MissionEverySeconds;
 
+    // Drags last as long in game time whatever the step: 20 and 8 frames of the window's 1/60 s.
+    private int DragFrames(int windowFrames) =>
+        Math.Max(2, (int)Math.Round(windowFrames / 60.0 / host.StepSeconds));
+
     private GameManager Board => GameManager.Instance!;
 
     private double Time => host.World.Time.Time;
@@ -52,7 +56,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
             weakest = cell;
         }
         if (weakest.X < 0) return false;
-        host.Drag(host.ToScreen(Board.GetPositionWithIndex(weakest.X, weakest.Y)), host.ToScreen(Board.position_delete_house), 20);
+        host.Drag(host.ToScreen(Board.GetPositionWithIndex(weakest.X, weakest.Y)), host.ToScreen(Board.position_delete_house), DragFrames(20));
         host.RunSeconds(SettleSeconds);
         ledger.ThrownAway++;
         return true;
@@ -297,7 +301,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
     private void Drag((int X, int Y) from, (int X, int Y) to)
     {
         host.Drag(host.ToScreen(Board.GetPositionWithIndex(from.X, from.Y)),
-            host.ToScreen(Board.GetPositionWithIndex(to.X, to.Y)), 8);
+            host.ToScreen(Board.GetPositionWithIndex(to.X, to.Y)), DragFrames(8));
         host.RunSeconds(SettleSeconds);
     }
 

@@ -15,6 +15,16 @@ internal sealed class BotSession : IDisposable
 {
     private const double MoveSeconds = 0.25;
 
+    /// <summary>Ten frames a game second after the opening: six times the window's step, which side-by-side runs show
+    /// gives the same game.</summary>
+    public const float DefaultStep = 1f / 10f;
+
+    /// <summary>The window's frame, kept for the opening, whose figures (first purchase, first merge) are in seconds.</summary>
+    public const float WindowStep = 1f / 60f;
+
+    /// <summary>Game seconds played at the window's step before the larger step.</summary>
+    public const double OpeningSeconds = 600;
+
     /// <summary>The first launch is at 08:00 so that a daily routine reads in local hours.</summary>
     public static readonly DateTime FirstLaunch = new(2026, 1, 5, 8, 0, 0, DateTimeKind.Utc);
 
@@ -44,7 +54,7 @@ internal sealed class BotSession : IDisposable
         {
             store = new MemoryPreferenceStore();
         }
-        _host = new HeadlessHost(seed: options.Seed, startUtc: FirstLaunch) { Drawing = false, FreezeClock = false };
+        _host = new HeadlessHost(stepSeconds: WindowStep, seed: options.Seed, startUtc: FirstLaunch) { Drawing = false, FreezeClock = false };
         _session = GameApp.Start(_host.World, new GameStartOptions
         {
             AssetsDirectory = assets, Store = store, LoadSprites = true, Ads = AdMode.Instant,
@@ -151,6 +161,7 @@ internal sealed class BotSession : IDisposable
                 }
                 continue;
             }
+            _host.StepSeconds = Now < OpeningSeconds ? WindowStep : _options.Step;
             if (Now >= nextMove)
             {
                 if (!_panels.Answer(Now)) Ledger.Moved(Now, _player.Move());

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using MergeBastion.Benchmarks.Values;
 
 namespace MergeBastion.Benchmarks.Combat;
 
@@ -10,7 +11,7 @@ public class CombatFrameBenchmarks
     private HeavyCombatScene _scene = null!;
 
     [GlobalSetup]
-    public void Setup() => _scene = new HeavyCombatScene();
+    public void Setup() => _scene = new HeavyCombatScene(Assets.Directory);
 
     [GlobalCleanup]
     public void Cleanup() => _scene.Dispose();

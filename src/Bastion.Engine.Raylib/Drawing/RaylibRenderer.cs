@@ -16,6 +16,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private readonly QuadBatcher _batcher = new();
     private readonly BatchOrder _order = new();
+    // Enough for every text of the game's scenes and pools at once.
+    private readonly TextLayoutReserve _layouts = new(1536);
     private Matrix3x2[] _matrices = new Matrix3x2[1024];
     private int[] _items = new int[1024];
     private float _width, _height;
@@ -124,7 +126,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 break;
             case DrawKind.Text:
                 if (c.Text is not { } text || text.Length == 0 || c.Color.W <= 0 && c.OutlineColor.W <= 0) return;
-                var layout = TextPainter.LayoutOf(text, c, Font);
+                var layout = TextPainter.LayoutOf(text, c, Font, _layouts);
                 TextPainter.Bounds(layout, c, Font, out x0, out y0, out x1, out y1);
                 slot = Atlas.PageCount;
                 _texts++;
@@ -179,7 +181,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 break;
             case DrawKind.Text:
                 // Laid out again only if the same text was drawn at another size since it was collected.
-                TextPainter.Draw(_batcher, c, m, Font, TextPainter.LayoutOf(c.Text!, c, Font), Outlines);
+                TextPainter.Draw(_batcher, c, m, Font, TextPainter.LayoutOf(c.Text!, c, Font, _layouts), Outlines);
                 break;
         }
     }

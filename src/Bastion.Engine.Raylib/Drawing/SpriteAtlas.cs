@@ -40,7 +40,12 @@ public sealed class SpriteAtlas : IDisposable
     /// Rasterizes every sprite of <paramref name="catalog"/> that has an SVG source at <paramref name="scale"/> and
     /// uploads the pages. A missing or broken source throws <see cref="AssetException"/> naming it.
     /// </summary>
-    public static SpriteAtlas Create(SpriteCatalog catalog, float scale, AtlasBuilder builder)
+    public static SpriteAtlas Create(SpriteCatalog catalog, float scale, AtlasBuilder builder) =>
+        Upload(Rasterize(catalog, scale, builder));
+
+    /// <summary>The pictures of <see cref="Create"/> without the upload; needs no window, so it may run on a worker
+    /// thread while the window opens.</summary>
+    public static Rasterized Rasterize(SpriteCatalog catalog, float scale, AtlasBuilder builder)
     {
         var sprites = new List<Sprite>();
         var sources = new List<SpriteSource>();
@@ -59,8 +64,14 @@ public sealed class SpriteAtlas : IDisposable
         {
             throw new AssetException(null, e.Message, e);
         }
-        return new SpriteAtlas(image, sprites.ToArray());
+        return new Rasterized(image, sprites.ToArray(), scale);
     }
+
+    /// <summary>Uploads rasterized pages (on the window's thread).</summary>
+    public static SpriteAtlas Upload(Rasterized pictures) => new(pictures.Image, pictures.Sprites);
+
+    /// <summary>Pages rasterized for a scale, not yet uploaded.</summary>
+    public sealed record Rasterized(AtlasImage Image, Sprite[] Sprites, float Scale);
 
     /// <summary>The texture of a page.</summary>
     internal Texture2D Page(int page) => _pages[page];

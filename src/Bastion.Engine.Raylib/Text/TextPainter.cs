@@ -19,11 +19,11 @@ internal static class TextPainter
     /// <summary>The ring of a thick outline drawn as copies (more than 2.5 pixels).</summary>
     internal static readonly Vector2[] Ring16 = Ring(16);
 
-    public static TextLayout LayoutOf(TextBlock text, in DrawCommand c, FontFace font)
+    public static TextLayout LayoutOf(TextBlock text, in DrawCommand c, FontFace font, TextLayoutReserve reserve)
     {
         if (text.BackendData is not TextLayout layout)
         {
-            layout = new TextLayout();
+            layout = reserve.Take();
             text.BackendData = layout;
         }
         var wrap = c.Has(DrawFlags.Wrap) ? c.WrapWidth : 0f;

@@ -14,6 +14,7 @@ public sealed class AnimationClipPlayer : Component
     private AnimationClip? _current;
     private Transform?[] _currentTargets = [];
     private float _time;
+    private bool _awake;
 
     /// <summary>Clip played whenever the component becomes enabled, or null.</summary>
     public string? PlayOnEnable { get; set; }
@@ -42,6 +43,7 @@ public sealed class AnimationClipPlayer : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (_clips.TryGetValue(clip.Name, out var old)) _targets.Remove(old);
         _clips[clip.Name] = clip;
+        if (_awake) _targets[clip] = Resolve(clip);
         return this;
     }
 
@@ -80,6 +82,15 @@ public sealed class AnimationClipPlayer : Component
         if (!_clips.TryGetValue(name, out var clip)) return;
         if (!_targets.TryGetValue(clip, out var targets)) _targets[clip] = targets = Resolve(clip);
         Apply(clip, targets, time);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // Every clip finds its targets now, with the object's tree complete, so that playing one in play allocates nothing.
+        _awake = true;
+        foreach (var clip in _clips.Values)
+            if (!_targets.ContainsKey(clip)) _targets[clip] = Resolve(clip);
     }
 
     /// <inheritdoc />

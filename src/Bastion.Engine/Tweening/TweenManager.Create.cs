@@ -133,6 +133,30 @@ public sealed partial class TweenManager
         return new Sequence(core);
     }
 
+    /// <summary>Makes idle tweens ahead of play, <paramref name="perKind"/> of each value kind and
+    /// <paramref name="sequences"/> sequences, so that the busiest moment of play (a burst of coin flights, say)
+    /// takes them from the pools instead of making them.</summary>
+    public void Reserve(int perKind, int sequences)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(perKind);
+        ArgumentOutOfRangeException.ThrowIfNegative(sequences);
+        Fill(_floats, perKind);
+        Fill(_vector2s, perKind);
+        Fill(_vector3s, perKind);
+        Fill(_vector4s, perKind);
+        _sequences.EnsureCapacity(sequences);
+        while (_sequences.Count < sequences) _sequences.Push(new SequenceCore(_sequences));
+        _active.EnsureCapacity(4 * perKind + sequences);
+    }
+
+    private static void Fill<T, TOps>(Stack<ValueTweenCore<T, TOps>> pool, int count)
+        where T : struct
+        where TOps : ITweenOps<T>
+    {
+        pool.EnsureCapacity(count);
+        while (pool.Count < count) pool.Push(new ValueTweenCore<T, TOps>(pool));
+    }
+
     private ValueTweenCore<T, TOps> Create<T, TOps>(Stack<ValueTweenCore<T, TOps>> pool, ValueMode mode, T amount,
         float durationSeconds, Func<T> getter, Action<T> setter)
         where T : struct

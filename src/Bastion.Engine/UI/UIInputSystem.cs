@@ -20,6 +20,9 @@ public sealed class UIInputSystem : IFrameSystem
     private IPointerClickHandler? _clickTarget;
     private IDragHandler? _dragTarget;
     private IPointerEnterExitHandler? _hoverTarget;
+    private const int RestingLookupFrames = 6;
+    private Vector2 _restingAt;
+    private int _restingFrames;
     private bool _pressOnUi;
     private bool _dragging;
 
@@ -36,7 +39,12 @@ public sealed class UIInputSystem : IFrameSystem
     public void Tick(World world)
     {
         var pointer = world.Pointer;
-        var top = HitTest(world, pointer.Position);
+        // A pointer resting up only hovers: what lies under it is looked up every few frames, not every frame.
+        var resting = !pointer.IsPressed && !pointer.IsHeld && !pointer.IsReleased && pointer.WheelDelta == 0f
+                      && pointer.Position == _restingAt;
+        _restingAt = pointer.Position;
+        _restingFrames = resting ? _restingFrames + 1 : 0;
+        var top = resting && _restingFrames % RestingLookupFrames != 0 ? Hovered : HitTest(world, pointer.Position);
         Hovered = top;
         // A hand over what reacts to a click or a drag; the game may ask for it over its own things later in the frame.
         world.Screen.Cursor = IsActionable(top) ? CursorShape.Hand : CursorShape.Arrow;

@@ -21,6 +21,15 @@ public sealed partial class ApplicationManager
     public string AppendFromCashUnit(double value, int unit, int decimal_number) =>
         Texts.AppendFromCashUnit(value, unit, decimal_number);
 
+    /// <summary>The same texts in a shared builder that the next call reuses (for labels set in play).</summary>
+    public System.Text.StringBuilder WriteFromUnit(double value, int unit) => Texts.WriteFromUnit(value, unit);
+
+    /// <inheritdoc cref="WriteFromUnit"/>
+    public System.Text.StringBuilder WriteFromCashUnit(double value, int unit) => Texts.WriteFromCashUnit(value, unit);
+
+    /// <inheritdoc cref="CurrencyText.WritePlayerCoins"/>
+    public System.Text.StringBuilder WritePlayerCoins(double value, int unit) => Texts.WritePlayerCoins(value, unit);
+
     public string GetPlayerCoinsText(double value, int unit) => Texts.GetPlayerCoinsText(value, unit);
 
     public string GetPlayerCocaText(double value, int unit) => Texts.GetPlayerCocaText(value, unit);

@@ -14,6 +14,9 @@ namespace MergeBastion;
 /// </summary>
 public static class GameApp
 {
+    private const int TweensPerKind = 512;
+    private const int TweenSequences = 64;
+
     /// <summary>The scene every start begins with: the application manager and the loading screen.</summary>
     public static string FirstScene => SceneEnums.GetSceneString(SceneEnums.SceneID.SceneInit);
 
@@ -26,9 +29,11 @@ public static class GameApp
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         var assets = options.AssetsDirectory;
-        var content = GameContent.LoadAll(assets);
-        var library = LanguageContent.LoadAll(assets, static line => Helper.LogMessage = line);
-        var sounds = SoundBank.Load(assets, options.SoundCacheDirectory is { } cache ? new SynthCache(cache) : null);
+        var preload = options.Preload;
+        var content = preload?.Content ?? GameContent.LoadAll(assets);
+        var library = preload?.Library(static line => Helper.LogMessage = line)
+                      ?? LanguageContent.LoadAll(assets, static line => Helper.LogMessage = line);
+        var sounds = preload?.Sounds ?? SoundBank.Load(assets, options.SoundCacheDirectory is { } cache ? new SynthCache(cache) : null);
         if (options.LoadSprites && world.Graphics.Sprites.Count == 0)
             world.Graphics.Sprites = SpriteCatalog.Load(Path.Combine(assets, "sprites"));
         if (options.LoadSprites) RequireSprites(world.Graphics.Sprites, content);
@@ -67,6 +72,8 @@ public static class GameApp
             DeviceLanguage = options.DeviceLanguage,
             DataDirectory = options.Store == null ? PreferenceLocation.ResolveDataDirectory(options.DataDirectory) : options.DataDirectory,
         };
+        // Tweens for the busiest moments (every pooled effect and flight moving at once) are made now, not in play.
+        world.Tweens.Reserve(TweensPerKind, TweenSequences);
         GameScenes.Register(session);
         world.Scenes.Load(FirstScene);
         return session;

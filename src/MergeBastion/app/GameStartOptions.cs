@@ -27,6 +27,9 @@ public sealed class GameStartOptions
     /// <summary>The desktop's language as an offered code; a first start uses it.</summary>
     public Func<string> DeviceLanguage { get; init; } = LanguageEnums.GetLanguageDevice;
 
+    /// <summary>Content, texts and sounds already being read on worker threads (the desktop starts them first).</summary>
+    public GamePreload? Preload { get; init; }
+
     /// <summary>How advertisements are provided (--ads).</summary>
     public AdMode Ads { get; init; } = AdMode.Simulated;
 }

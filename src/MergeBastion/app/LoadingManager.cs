@@ -7,8 +7,9 @@ using Bastion.Engine.UI;
 namespace MergeBastion;
 
 /// <summary>
-/// The loading screen: fades in, loads the next scene in the background with its activation held, keeps the screen
-/// up for at least a second, fills the bar one percent per frame, lets the scene activate and fades out.
+/// The loading screen: from its first frame it fades in, loads the next scene in the background with its activation
+/// held and fills the bar one percent per frame, so the climb and the screen's minimum second overlap; once the bar
+/// is full, the load holds at 0.9 and the second is over, it lets the scene activate and fades out.
 /// The screen object is hidden between loads and reused for the next one.
 /// </summary>
 public sealed class LoadingManager : Singleton<LoadingManager>
@@ -106,53 +107,44 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     /// <summary>The loading sequence.</summary>
     public IEnumerator<Wait> LoadingTime(string sceneLoad, bool isFade, bool isUseSplashScreen)
     {
-        if (isUseSplashScreen)
-        {
-            if (isFade)
-            {
-                while (Alpha < 1f)
-                {
-                    Alpha = Math.Clamp(Alpha + Time.SmoothDeltaTime * FadeSpeed, 0f, 1f);
-                    yield return Timing.WaitForOneFrame;
-                }
-            }
-            else
-            {
-                yield return Timing.WaitForOneFrame;
-            }
-        }
-        RunOnce(ref _OnBeginLoading);
         if (!isUseSplashScreen)
         {
+            RunOnce(ref _OnBeginLoading);
             World.Scenes.Load(sceneLoad);
             RunOnce(ref _OnEndLoading);
             Hide();
             yield break;
         }
+        if (!isFade) yield return Timing.WaitForOneFrame;
+        RunOnce(ref _OnBeginLoading);
 
+        // The load, the fade-in, the bar and the one-second minimum all run from the first frame, side by side:
+        // the bar follows the load one percent a frame and, once the load holds at 0.9, goes on to 100.
         _load = World.Scenes.LoadAsync(sceneLoad);
         _load.AllowSceneActivation = false;
         _startTime = Time.Time;
         _displayed = 0;
+        progress = 0;
         SetBar(0);
-        while (_load.Progress < ReadyProgress)
+        var ready = false;
+        while (true)
         {
-            progress = (int)(_load.Progress * 100f);
-            while (_displayed < progress)
+            if (!ready && _load.Progress >= ReadyProgress)
             {
-                SetBar(_displayed + 1);
-                yield return Timing.WaitForOneFrame;
+                ready = true;
+                Alpha = 1f;
+                progress = 100;
             }
-            yield return Timing.WaitForOneFrame;
-        }
-
-        Alpha = 1f;
-        if (isFade)
-            yield return Timing.WaitForSeconds((float)Math.Clamp(MinimumSeconds - (Time.Time - _startTime), 0d, 1d));
-        progress = 100;
-        while (_displayed < 100)
-        {
-            SetBar(_displayed + 1);
+            else if (!ready)
+            {
+                progress = (int)(_load.Progress * 100f);
+            }
+            if (Alpha < 1f)
+                Alpha = isFade ? Math.Clamp(Alpha + Time.SmoothDeltaTime * FadeSpeed, 0f, 1f) : 1f;
+            // The full bar stays on screen for a frame before the scene comes in.
+            var held = isFade && Time.Time - _startTime < MinimumSeconds;
+            if (ready && _displayed >= 100 && !held) break;
+            if (_displayed < progress) SetBar(_displayed + 1);
             yield return Timing.WaitForOneFrame;
         }
 

@@ -78,6 +78,26 @@ public sealed class CurrencyText
         return _CoinsText;
     }
 
+    /// <summary>The coin label in its own builder, rewritten only when the shown digits change, for labels that copy
+    /// it (no string is built as coins trickle in).</summary>
+    public StringBuilder WritePlayerCoins(double value, int unit)
+    {
+        if (_coinsWritten && unit == _coinsBuilderUnit && Math.Truncate(value) == Math.Truncate(_coinsBuilderValue))
+            return _coinsBuilder;
+        _coinsBuilder.Clear().Append('$');
+        NumberText.AppendRounded(_coinsBuilder, value);
+        AppendSuffix(_coinsBuilder, unit);
+        _coinsWritten = true;
+        _coinsBuilderValue = value;
+        _coinsBuilderUnit = unit;
+        return _coinsBuilder;
+    }
+
+    private readonly StringBuilder _coinsBuilder = new(BuilderCapacity);
+    private bool _coinsWritten;
+    private double _coinsBuilderValue;
+    private int _coinsBuilderUnit;
+
     /// <summary>The coca label, cached like the coin label.</summary>
     public string GetPlayerCocaText(double value, int unit)
     {
@@ -95,6 +115,22 @@ public sealed class CurrencyText
         if (unit > 0)
             builder.Append(_Unit.GetExtensionWithIndex(unit - 1));
         return builder;
+    }
+
+    /// <summary>The text of <see cref="AppendFromUnit(double, int)"/> in the shared builder, with no string built.</summary>
+    public StringBuilder WriteFromUnit(double value, int unit)
+    {
+        StringFast.Clear();
+        NumberText.AppendRounded(StringFast, value);
+        return AppendSuffix(StringFast, unit);
+    }
+
+    /// <summary>The text of <see cref="AppendFromCashUnit(double, int)"/> in the shared builder, with no string built.</summary>
+    public StringBuilder WriteFromCashUnit(double value, int unit)
+    {
+        StringFast.Clear().Append('$');
+        NumberText.AppendRounded(StringFast, value);
+        return AppendSuffix(StringFast, unit);
     }
 
     private string Finish(int unit) => AppendSuffix(StringFast, unit).ToString();

@@ -68,9 +68,15 @@ public static class HudTipCatalog
         "TabItems" => Attach(button, static () => ApplicationLanguage.Text_tip_tab_units),
         "TabEquipment" => Attach(button, static () => ApplicationLanguage.Text_tip_tab_other),
         "Statistics" => Attach(button, static () => ApplicationLanguage.Text_tip_statistics),
-        "WatchAds" or "Watch" or "Double" => Attach(button, () => Joined(ApplicationLanguage.Text_tip_video, OwnLabel(button))),
-        _ => OwnLabel(button) is { Length: > 0 } ? Attach(button, () => OwnLabel(button) ?? "") : null,
+        "WatchAds" or "Watch" or "Double" => AttachVideo(button),
+        _ => OwnLabel(button) is { Length: > 0 } ? AttachOwnLabel(button) : null,
     };
+
+    // Apart, so that only an attaching look-up makes the closure over the button (a hover that finds nothing makes none).
+    private static HudTip AttachVideo(GameObject button) =>
+        Attach(button, () => Joined(ApplicationLanguage.Text_tip_video, OwnLabel(button)));
+
+    private static HudTip AttachOwnLabel(GameObject button) => Attach(button, () => OwnLabel(button) ?? "");
 
     // A panel's button says what it does on its face; its tip repeats that with the reason it is shut.
     private static string? OwnLabel(GameObject button) =>

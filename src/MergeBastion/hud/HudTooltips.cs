@@ -26,6 +26,8 @@ public sealed class HudTooltips : Component
     public UIText? label;
 
     private HudTip? _target;
+    private Bastion.Engine.UI.UIGraphic? _hovered;
+    private HudTip? _hoveredTip;
     private float _rest;
     private bool _pressed;
 
@@ -37,7 +39,15 @@ public sealed class HudTooltips : Component
     protected override void Update()
     {
         var pointer = World.Pointer;
-        var tip = HudTipCatalog.TipOf(World.Graphics.Input.Hovered);
+        // The tip is looked up when the pointer comes over another graphic, not every frame (the look-up may write
+        // a text).
+        var hovered = World.Graphics.Input.Hovered;
+        if (!ReferenceEquals(hovered, _hovered))
+        {
+            _hovered = hovered;
+            _hoveredTip = HudTipCatalog.TipOf(hovered);
+        }
+        var tip = _hoveredTip;
         if (!ReferenceEquals(tip, _target))
         {
             _target = tip;

@@ -12,10 +12,8 @@ public sealed partial class UIGameManager
     /// <summary>The new-wave banner: pops in, stays 2 s, goes. Start it on this HUD to tie it to the scene.</summary>
     public IEnumerator<Wait> EnableNewWave(string value)
     {
-        transform_new_wave?.SetActive(true);
-        transform_game_over?.SetActive(false);
         text_new_wave?.SetText(value);
-        Pop(transform_new_wave?.Transform);
+        ShowNewWaveBanner();
         yield return Timing.WaitForSeconds(0.2f);
         yield return Timing.WaitForSeconds(2f);
         transform_new_wave?.SetActive(false);
@@ -25,23 +23,77 @@ public sealed partial class UIGameManager
     /// <summary>The game-over banner: the title first, a second later the description and a tip, then it goes.</summary>
     public IEnumerator<Wait> EnableGameOver(string value, string description)
     {
-        transform_game_over?.SetActive(true);
-        transform_new_wave?.SetActive(false);
         text_game_over?.SetText(value);
         text_description_game_over?.SetText(description);
-        Pop(text_game_over?.Transform);
-        text_description_game_over?.GameObject.SetActive(false);
-        text_description_tips_game?.GameObject.SetActive(false);
-        text_description_tips_game?.SetText(ApplicationLanguage.GetRandomTipsGame());
+        ShowGameOverTitle();
         yield return Timing.WaitForSeconds(0.2f);
         yield return Timing.WaitForSeconds(1f);
-
-        ShowAndPop(text_description_game_over);
-        ShowAndPop(text_description_tips_game);
+        ShowGameOverDescription();
         yield return Timing.WaitForSeconds(0.2f);
         yield return Timing.WaitForSeconds(2.5f);
         yield return Timing.WaitForOneFrame;
         transform_game_over?.SetActive(false);
+    }
+
+    /// <summary>The new-wave banner as <see cref="EnableNewWave"/> shows it, from a reusable sequence on this HUD
+    /// (a run still going is cut short), so that a wave change allocates nothing.</summary>
+    public CoroutineHandle ShowNewWave(System.Text.StringBuilder value)
+    {
+        text_new_wave?.SetText(value);
+        _newWaveRun.Kill();
+        _newWaveRun = StartCoroutine(NewWaveSteps.Restart());
+        return _newWaveRun;
+    }
+
+    /// <summary>The game-over banner as <see cref="EnableGameOver"/> shows it, from a reusable sequence.</summary>
+    public CoroutineHandle ShowGameOver(System.Text.StringBuilder value, System.Text.StringBuilder description)
+    {
+        text_game_over?.SetText(value);
+        text_description_game_over?.SetText(description);
+        _gameOverRun.Kill();
+        _gameOverRun = StartCoroutine(GameOverSteps.Restart());
+        return _gameOverRun;
+    }
+
+    private CoroutineHandle _newWaveRun;
+    private CoroutineHandle _gameOverRun;
+    private StepSequence NewWaveSteps => _newWaveSteps;
+    private StepSequence GameOverSteps => _gameOverSteps;
+
+    private StepSequence MakeNewWaveSteps() => new(
+        (out Wait w) => { ShowNewWaveBanner(); w = Timing.WaitForSeconds(0.2f); return true; },
+        (out Wait w) => { w = Timing.WaitForSeconds(2f); return true; },
+        (out Wait w) => { transform_new_wave?.SetActive(false); w = Timing.WaitForOneFrame; return true; });
+
+    private StepSequence MakeGameOverSteps() => new(
+        (out Wait w) => { ShowGameOverTitle(); w = Timing.WaitForSeconds(0.2f); return true; },
+        (out Wait w) => { w = Timing.WaitForSeconds(1f); return true; },
+        (out Wait w) => { ShowGameOverDescription(); w = Timing.WaitForSeconds(0.2f); return true; },
+        (out Wait w) => { w = Timing.WaitForSeconds(2.5f); return true; },
+        (out Wait w) => { w = Timing.WaitForOneFrame; return true; },
+        (out Wait w) => { transform_game_over?.SetActive(false); w = default; return false; });
+
+    private void ShowNewWaveBanner()
+    {
+        transform_new_wave?.SetActive(true);
+        transform_game_over?.SetActive(false);
+        Pop(transform_new_wave?.Transform);
+    }
+
+    private void ShowGameOverTitle()
+    {
+        transform_game_over?.SetActive(true);
+        transform_new_wave?.SetActive(false);
+        Pop(text_game_over?.Transform);
+        text_description_game_over?.GameObject.SetActive(false);
+        text_description_tips_game?.GameObject.SetActive(false);
+        text_description_tips_game?.SetText(ApplicationLanguage.GetRandomTipsGame());
+    }
+
+    private void ShowGameOverDescription()
+    {
+        ShowAndPop(text_description_game_over);
+        ShowAndPop(text_description_tips_game);
     }
 
     public void ShowBossWarning()
@@ -50,7 +102,7 @@ public sealed partial class UIGameManager
         bossWarning.SetActive(true);
         Pop(bossWarning.Transform);
         _hideBossWarning.Kill();
-        _hideBossWarning = StartCoroutine(HideBossWarningLater());
+        _hideBossWarning = StartCoroutine(_hideBossWarningLater.Arm(BossWarningSeconds));
     }
 
     public void HideBossWarning() => bossWarning?.SetActive(false);
@@ -60,12 +112,6 @@ public sealed partial class UIGameManager
 
     /// <summary>True while the new-wave banner is shown.</summary>
     public bool IsNewWaveShown => transform_new_wave is { ActiveSelf: true };
-
-    private IEnumerator<Wait> HideBossWarningLater()
-    {
-        yield return Timing.WaitForSeconds(BossWarningSeconds);
-        HideBossWarning();
-    }
 
     private static void ShowAndPop(UIText? text)
     {

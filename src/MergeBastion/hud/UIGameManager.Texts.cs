@@ -17,7 +17,7 @@ public sealed partial class UIGameManager
         }
         if (ApplicationManager.Instance is not { } app) return;
         // The label is cached on the shown digits, so an unchanged total neither builds nor copies a text.
-        var text = app.GetPlayerCoinsText(PlayerData.Coins, PlayerData.CoinUnit);
+        var text = app.WritePlayerCoins(PlayerData.Coins, PlayerData.CoinUnit);
         _TextCoins?.SetText(text);
         label_coins?.SetText(text);
     }

@@ -75,6 +75,17 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
 
     private CoroutineHandle _diamondsRoutine;
     private CoroutineHandle _hideBossWarning;
+    private readonly DelayedAction _hideBossWarningLater;
+    private readonly StepSequence _newWaveSteps;
+    private readonly StepSequence _gameOverSteps;
+
+    // Made with the HUD, so that the banners of every wave change and boss are shown without allocating.
+    public UIGameManager()
+    {
+        _hideBossWarningLater = new DelayedAction(HideBossWarning);
+        _newWaveSteps = MakeNewWaveSteps();
+        _gameOverSteps = MakeGameOverSteps();
+    }
     private Action<object?>? _onRefreshCoins;
     private Action<object?>? _onRefreshCoca;
     private Action<object?>? _onRefreshDiamonds;

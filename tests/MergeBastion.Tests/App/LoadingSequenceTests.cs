@@ -35,22 +35,33 @@ public sealed class LoadingSequenceTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_fades_in_before_the_load_and_out_after_the_game_scene_is_in()
+    public void The_screen_fades_in_while_the_bar_climbs_from_the_first_frame_and_out_after_the_game_scene_is_in()
     {
         var frames = Record(10);
 
-        var firstHeld = frames.FindIndex(f => f.Held);
-        Assert.True(firstHeld > 0);
-        Assert.Equal(1f, frames[firstHeld].Alpha);
-        Assert.True(frames.Take(firstHeld).Select(f => f.Alpha).SequenceEqual(frames.Take(firstHeld).Select(f => f.Alpha).Order()));
-
+        // The load is under way and the bar moving from the first frames, while the screen fades in.
+        Assert.True(frames[0].Held);
+        Assert.True(frames[2].Percent > 0);
         var entered = frames.FindIndex(f => f.Scene == "Scene-Loading");
-        Assert.True(entered > firstHeld);
+        var fadeIn = frames.Take(entered).Select(f => f.Alpha).ToList();
+        Assert.Equal(fadeIn.Order(), fadeIn);
+        Assert.Equal(1f, frames[entered - 1].Alpha);
+
         var fadeOut = frames.Skip(entered).Select(f => f.Alpha).ToList();
         Assert.Equal(fadeOut.OrderDescending(), fadeOut);
         Assert.Equal(0f, frames[^1].Alpha);
         Assert.False(frames[^1].Shown);
         Assert.False(frames[^1].Loading);
+    }
+
+    [Fact]
+    public void The_minimum_second_and_the_climb_overlap_so_a_quick_load_takes_a_hundred_frames()
+    {
+        var frames = Record(10);
+
+        var firstHeld = frames.FindIndex(f => f.Held);
+        var lastHeld = frames.FindLastIndex(f => f.Held);
+        Assert.InRange(lastHeld - firstHeld + 1, 100, 102);
     }
 
     [Fact]

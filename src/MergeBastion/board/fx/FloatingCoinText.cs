@@ -18,6 +18,8 @@ public sealed class FloatingCoinText : Component
 
     private Action? _onRisen;
 
+    protected override void Awake() => _onRisen = Risen;
+
     public void Enable(Vector3 position, string value)
     {
         _TextCoins?.SetText(value);

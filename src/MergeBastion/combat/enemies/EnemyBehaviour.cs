@@ -56,6 +56,23 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
         IsUpdate = true;
         IsActiveHit = false;
         target_speed_moving = GameRandom.Range(enemy_data.SpeedMoving / 3f, enemy_data.SpeedMoving);
+        MakeBar();
+        bloodBar?.SetActive(false);
+        EnemyValue?.GameObject.SetActive(false);
+        bloodBarCount = 0f;
+        SetBloodProgress(1f);
+        total_hp = -1;
+    }
+
+    // Everything a spawn needs is made with the pool copy, so spawning in play allocates nothing.
+    protected override void Awake()
+    {
+        _hpText = new ScaledText(null);
+        MakeBar();
+    }
+
+    private void MakeBar()
+    {
         if (bloodBar == null && bloodBarTemplate != null)
         {
             bloodBar = World.Instantiate(bloodBarTemplate, Transform);
@@ -64,11 +81,6 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
             bloodProgress = fill?.GameObject.GetComponent<SpriteRenderer>();
             if (bloodProgress != null) _fillSize = bloodProgress.DrawSize;
         }
-        bloodBar?.SetActive(false);
-        EnemyValue?.GameObject.SetActive(false);
-        bloodBarCount = 0f;
-        SetBloodProgress(1f);
-        total_hp = -1;
     }
 
     /// <summary>The kinds' common part of spawning: hit points from the wave number.</summary>

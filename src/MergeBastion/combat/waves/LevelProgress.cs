@@ -37,6 +37,16 @@ public sealed class LevelProgress : Singleton<LevelProgress>
     private CoroutineHandle _openLevel;
     private CoroutineHandle _levelOpen;
 
+    // Made once, so that passing a wave starts its delays without allocating.
+    private readonly DelayedAction _openLevelLater;
+    private readonly DelayedAction _levelOpenLater;
+
+    public LevelProgress()
+    {
+        _openLevelLater = new DelayedAction(OpenLevel);
+        _levelOpenLater = new DelayedAction(OnLevelOpen);
+    }
+
     protected override void Start()
     {
         if (levelListAnimator != null) originPoint = levelListAnimator.Transform.LocalPosition;
@@ -91,7 +101,7 @@ public sealed class LevelProgress : Singleton<LevelProgress>
         }
         mask?.SetActive(true);
         _openLevel.Kill();
-        _openLevel = StartCoroutine(After(PassHoldSeconds, static p => p.OpenLevel()));
+        _openLevel = StartCoroutine(_openLevelLater.Arm(PassHoldSeconds));
     }
 
     public void OnClickMask()
@@ -111,7 +121,7 @@ public sealed class LevelProgress : Singleton<LevelProgress>
         }
         mask?.SetActive(false);
         _levelOpen.Kill();
-        _levelOpen = StartCoroutine(After(OpenHoldSeconds, static p => p.OnLevelOpen()));
+        _levelOpen = StartCoroutine(_levelOpenLater.Arm(OpenHoldSeconds));
     }
 
     public void OnLevelOpen() => WaveFlow.Instance?.EnableNextGame();
@@ -119,9 +129,4 @@ public sealed class LevelProgress : Singleton<LevelProgress>
     /// <summary>True between a won wave and the start of the next-wave sequence.</summary>
     public bool IsPassing => _openLevel.IsRunning || _levelOpen.IsRunning;
 
-    private IEnumerator<Wait> After(float seconds, Action<LevelProgress> then)
-    {
-        yield return Timing.WaitForSeconds(seconds);
-        then(this);
-    }
 }

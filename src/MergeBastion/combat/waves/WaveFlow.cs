@@ -1,3 +1,4 @@
+using System.Text;
 using Bastion.Engine;
 using Bastion.Engine.Timing;
 using MergeBastion.Core.Events;
@@ -43,7 +44,7 @@ public sealed class WaveFlow : Singleton<WaveFlow>
         GameManager.Instance?.warningList.Clear();
         Is_game_over_loading = true;
         _sequence.Kill();
-        _sequence = StartCoroutine(NextGame());
+        _sequence = StartCoroutine(_flow.Restart(NextGameStep));
     }
 
     public void EnableGameOver()
@@ -52,37 +53,27 @@ public sealed class WaveFlow : Singleton<WaveFlow>
         if (Is_game_over_loading) return;
         Is_game_over_loading = true;
         _sequence.Kill();
-        _sequence = StartCoroutine(EndGame());
+        _sequence = StartCoroutine(_flow.Restart());
     }
 
-    private IEnumerator<Wait> NextGame()
+    // The game over, then the next wave: one sequence of steps made with this object and restarted at every wave
+    // change (at its first step for a loss, at the next-wave part for a win), so that waves change without
+    // allocating. Its texts are written into builders it keeps.
+    private const int NextGameStep = 4;
+    private readonly StepSequence _flow;
+    private readonly StringBuilder _title = new(64);
+    private readonly StringBuilder _description = new(192);
+    private readonly StringBuilder _lost = new(CurrencyText.BuilderCapacity);
+
+    public WaveFlow() => _flow = new StepSequence(EndStart, EndBanner, OneFrame, EndSave, NextStart, NextBanner, OneFrame, NextReload);
+
+    private static bool OneFrame(out Wait wait)
     {
-        if (GameManager.Instance is { } board)
-        {
-            board.gameState = GameManager.GameState.Running;
-            RefreshStateShooter(false);
-        }
-        yield return Timing.WaitForOneFrame;
-
-        EnemyManager.Instance?.RefreshSateGame(false);
-        if (UIGameManager.Instance is { } hud)
-        {
-            string text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                ApplicationLanguage.Text_description_new_wave, PlayerData.LevelRound);
-            yield return Timing.WaitUntilDone(hud.StartCoroutine(hud.EnableNewWave(text)));
-        }
-        yield return Timing.WaitForOneFrame;
-
-        if (EnemyManager.Instance is { } enemies)
-        {
-            enemies.ReloadLevel(PlayerData.LevelRound);
-            enemies.RefreshSateGame(true);
-        }
-        RefreshStateShooter(true);
-        Is_game_over_loading = false;
+        wait = Timing.WaitForOneFrame;
+        return true;
     }
 
-    private IEnumerator<Wait> EndGame()
+    private bool EndStart(out Wait wait)
     {
         RefreshStateShooter(false);
         if (EnemyManager.Instance is { } enemies)
@@ -90,26 +81,71 @@ public sealed class WaveFlow : Singleton<WaveFlow>
             enemies.RemoveLevel();
             enemies.IsReady = false;
         }
-        yield return Timing.WaitForOneFrame;
+        return OneFrame(out wait);
+    }
 
+    private bool EndBanner(out Wait wait)
+    {
         TakePenalty();
         GameOver?.Invoke();
-        if (UIGameManager.Instance is { } hud)
+        if (UIGameManager.Instance is not { } hud)
         {
-            var culture = System.Globalization.CultureInfo.InvariantCulture;
-            string title = string.Format(culture, ApplicationLanguage.Text_description_wave_failed, PlayerData.LevelRound);
-            string lost = Singleton<ApplicationManager>.Instance?.AppendFromCashUnit(LastLoss, LastLossUnit)
-                ?? "$" + NumberText.IntegerToString((long)LastLoss);
-            string description = string.Format(culture, ApplicationLanguage.Text_description_wave_lost, PenaltyPercent, lost);
-            yield return Timing.WaitUntilDone(hud.StartCoroutine(hud.EnableGameOver(title, description)));
+            // No banner to wait for: straight on to the frame after it.
+            _flow.SkipNext();
+            return OneFrame(out wait);
         }
-        yield return Timing.WaitForOneFrame;
+        TextTemplate.Write(_title, ApplicationLanguage.Text_description_wave_failed, PlayerData.LevelRound);
+        _lost.Clear();
+        if (Singleton<ApplicationManager>.Instance is { } app) _lost.Append(app.WriteFromCashUnit(LastLoss, LastLossUnit));
+        else NumberText.AppendInteger(_lost.Append('$'), (long)LastLoss);
+        TextTemplate.Write(_description, ApplicationLanguage.Text_description_wave_lost, PenaltyPercent, _lost);
+        wait = Timing.WaitUntilDone(hud.ShowGameOver(_title, _description));
+        return true;
+    }
 
+    private bool EndSave(out Wait wait)
+    {
         if (PlayerData.LevelRound <= 0) PlayerData.LevelRound = 1;
         PlayerData.SaveLevelRound();
-        var next = StartCoroutine(NextGame());
-        yield return Timing.WaitUntilDone(next);
+        // The next wave begins in this same frame.
+        _flow.SkipNext();
+        return NextStart(out wait);
+    }
+
+    private bool NextStart(out Wait wait)
+    {
+        if (GameManager.Instance is { } board)
+        {
+            board.gameState = GameManager.GameState.Running;
+            RefreshStateShooter(false);
+        }
+        return OneFrame(out wait);
+    }
+
+    private bool NextBanner(out Wait wait)
+    {
+        EnemyManager.Instance?.RefreshSateGame(false);
+        if (UIGameManager.Instance is not { } hud)
+        {
+            _flow.SkipNext();
+            return OneFrame(out wait);
+        }
+        TextTemplate.Write(_title, ApplicationLanguage.Text_description_new_wave, PlayerData.LevelRound);
+        wait = Timing.WaitUntilDone(hud.ShowNewWave(_title));
+        return true;
+    }
+
+    private bool NextReload(out Wait wait)
+    {
+        if (EnemyManager.Instance is { } enemies)
+        {
+            enemies.ReloadLevel(PlayerData.LevelRound);
+            enemies.RefreshSateGame(true);
+        }
+        RefreshStateShooter(true);
         Is_game_over_loading = false;
+        wait = default;
+        return false;
     }
 
     /// <summary>Every item on the board: false holds its fire, true lets it fire again by its row.</summary>

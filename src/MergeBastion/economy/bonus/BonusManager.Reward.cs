@@ -35,12 +35,12 @@ public sealed partial class BonusManager
         {
             profit = quantity;
             profit_unit = 0;
-            label_value_get?.SetText(app?.AppendFromUnit(profit, profit_unit));
+            if (app != null) label_value_get?.SetText(app.WriteFromUnit(profit, profit_unit));
         }
         else if (_BonusCurrencyId is BonusId.FreeCash or BonusId.X5Cash)
         {
             CashFor(quantity, out profit, out profit_unit);
-            label_value_get?.SetText(app?.AppendFromCashUnit(profit, profit_unit));
+            if (app != null) label_value_get?.SetText(app.WriteFromCashUnit(profit, profit_unit));
         }
         if (icon_reward != null) icon_reward.Sprite = SpriteOf(_CurrencyData?.GetIcon(_BonusCurrencyId));
     }
