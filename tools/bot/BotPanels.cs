@@ -31,7 +31,7 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
             if (WheelLuckyManager.NeedsVideo)
             {
                 wheel.DoSpinLuckyWheel();
-                host.RunSeconds(0.3);
+                BotWait.Video(host);
             }
             int left = WheelLuckyManager.SpinsLeft;
             wheel.DoSpinLuckyWheel();
@@ -60,14 +60,22 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
         if (LevelPlayerManager.Instance is { IsOpen: true } levelUp)
         {
             if (levelUp.is_animation_level) return true;
-            if (options.Videos) levelUp.InteractDoubleReward();
+            if (options.Videos)
+            {
+                levelUp.InteractDoubleReward();
+                BotWait.Video(host);
+            }
             else levelUp.InteractClose();
             return true;
         }
         if (UnlockManager.Instance is { IsOpen: true, _UiUnlockManager: { } unlock })
         {
             if (unlock.is_running_unlocked) return true;
-            if (options.Videos) unlock.WatchAdsDoubleReward();
+            if (options.Videos)
+            {
+                unlock.WatchAdsDoubleReward();
+                BotWait.Video(host);
+            }
             else unlock.Close();
             return true;
         }
@@ -75,14 +83,14 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
         {
             if (options.Videos) bonus.InteractWatchAdsForReward();
             else bonus.InteractClose();
-            host.RunSeconds(0.2);
+            BotWait.Video(host);
             if (bonus.IsEnable) bonus.InteractClose();
             return true;
         }
         if (OfflineManager.Instance is { IsPending: true } offline)
         {
             if (options.Videos) offline.WatchAdsForRevenue();
-            host.RunSeconds(0.2);
+            BotWait.Video(host);
             if (offline.IsPending) offline.DisableHud();
             // The claim flies to the coin counter; what it carries is the settled amount.
             double paid = BotSession.Real(offline._RevenueOffline, offline._RevenueUnit);

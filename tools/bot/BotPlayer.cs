@@ -165,7 +165,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
             cashPanel.EnableHud();
             host.RunSeconds(0.2);
             cash.InteractWatchAds();
-            host.RunSeconds(0.3);
+            BotWait.Video(host);
             if (cash.IsEnable) cash.InteractClose();
             host.RunSeconds(0.2);
             ledger.Videos++;
@@ -176,7 +176,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
             speedPanel.EnableHud();
             host.RunSeconds(0.2);
             speed.FreeSpeedUp();
-            host.RunSeconds(0.3);
+            BotWait.Video(host);
             speed.InteractClose();
             host.RunSeconds(0.2);
             ledger.Videos++;
