@@ -1,23 +1,31 @@
 namespace MergeBastion.Bot;
 
-/// <summary>What the scripted player did and when: the first purchase, merge and cleared wave, the time each item
-/// level was first reached, the waves lost, the longest stretch with nothing affordable to do, and how long the
-/// enemies lasted under fire.</summary>
+/// <summary>What the scripted player did and when: the lessons' end, the first purchase, merge and won wave, the time
+/// each item level was first reached, the waves won and lost by kind, the longest stretch with nothing affordable to
+/// do, and how long the enemies lasted under fire.</summary>
 internal sealed class BotLedger
 {
     private readonly double?[] _levelReached = new double?[GameConfig.TotalItem + 1];
     private double? _idleSince;
 
+    public double? LessonsEnded { get; set; }
     public double? FirstPurchase { get; private set; }
     public double? FirstMerge { get; private set; }
-    public double? FirstWaveCleared { get; set; }
+    public double? FirstWaveCleared { get; private set; }
     public int Purchases { get; private set; }
     public int Merges { get; private set; }
-    public int WavesLost { get; set; }
+    public int Upgrades { get; set; }
+    public int Bonuses { get; set; }
+    public int Videos { get; set; }
+    public int WavesLost { get; private set; }
     public int ThrownAway { get; set; }
     public double LongestWait { get; private set; }
     public double LongestWaitAt { get; private set; }
     public int BestLevel { get; private set; }
+
+    /// <summary>Waves won and lost: index 0 the waves of one boss, 1 those of two or three (every fifth wave).</summary>
+    public int[] WonByKind { get; } = new int[2];
+    public int[] LostByKind { get; } = new int[2];
 
     /// <summary>Seconds from crossing the aiming line to death, per destroyed enemy.</summary>
     public List<double> TrapKillSeconds { get; } = new(4096);
@@ -25,6 +33,8 @@ internal sealed class BotLedger
 
     /// <summary>Hit points of an ordinary enemy over the damage per second of one turret of the row, per wave.</summary>
     public List<double> TurretSecondsPerTrap { get; } = new(1024);
+
+    public static int Kind(int wave) => wave % 5 == 0 ? 1 : 0;
 
     public double? LevelReachedAt(int level) => _levelReached[level];
 
@@ -42,6 +52,18 @@ internal sealed class BotLedger
         Reached(time, level);
     }
 
+    public void Won(int wave, double time)
+    {
+        FirstWaveCleared ??= time;
+        WonByKind[Kind(wave)]++;
+    }
+
+    public void Lost(int wave)
+    {
+        WavesLost++;
+        LostByKind[Kind(wave)]++;
+    }
+
     public void Reached(double time, int level)
     {
         if (level <= BestLevel) return;
@@ -49,7 +71,8 @@ internal sealed class BotLedger
         BestLevel = level;
     }
 
-    /// <summary>Notes whether the player found something to do at <paramref name="time"/>.</summary>
+    /// <summary>Notes whether the player found something to do at <paramref name="time"/> (seconds of play; only the
+    /// first hour counts toward the longest wait).</summary>
     public void Moved(double time, bool moved)
     {
         if (!moved)
@@ -57,11 +80,17 @@ internal sealed class BotLedger
             _idleSince ??= time;
             return;
         }
-        if (_idleSince is { } since && time - since > LongestWait)
+        if (_idleSince is { } since && since < 3600 && time - since > LongestWait)
         {
             LongestWait = time - since;
             LongestWaitAt = since;
         }
         _idleSince = null;
+    }
+
+    /// <summary>Back from an absence: time away is not a wait at the board.</summary>
+    public void Absent(double time)
+    {
+        if (_idleSince != null) Moved(time, true);
     }
 }

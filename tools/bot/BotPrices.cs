@@ -17,4 +17,14 @@ internal static class BotPrices
         unit = item.PricesUnit;
         Helper.FixUnit(ref price, ref unit);
     }
+
+    /// <summary>The coin price of the next upgrade of an item level, less the upgrade discount.</summary>
+    public static double UpgradePrice(int level)
+    {
+        var item = Data!.ItemDataGroup.GetDataItemWithLevel(level)!;
+        float discount = UpgradePrices.GetDiscountUpgrade(Data.EquipmentData);
+        ShopPrices.GetPrice(item.PricesUpgrade, item.PricesUnitUpgrade, item.PriceUpgradeCoefficient, discount,
+            PlayerData.GetNumberUpgradeItemProfitCoefficient(level), out double price, out int unit);
+        return BotSession.Real(price, unit);
+    }
 }

@@ -2,20 +2,17 @@ using System.Globalization;
 using System.Text;
 using Bastion.Engine.Hosting;
 using Bastion.Engine.Preferences;
-using static MergeBastion.TutorialEnums;
 
 namespace MergeBastion.Bot;
 
 /// <summary>
-/// The whole game on the headless host, played by <see cref="BotPlayer"/> as fast as the machine runs it. What the
-/// HUD and the first lesson will do is done here in their place: the lesson's gift of 1000 coins (the lesson counts as
-/// done at once) and the free box every 12 seconds while a cell is free. The level-up and new-item panels are closed
-/// as soon as their buttons react, so their rewards are paid once as a player who takes them is paid, and the rate
-/// prompt is declined.
+/// The whole game on the headless host, from a first launch on a fresh save: the first lesson through the pointer,
+/// then <see cref="BotPlayer"/> as fast as the machine runs it. The player gets only what the game gives; the panels
+/// the game opens are answered by <see cref="BotPanels"/>; absences put the game in the background while the clock
+/// runs on.
 /// </summary>
 internal sealed class BotSession : IDisposable
 {
-    public const float FreeBoxSeconds = 12f;
     private const double MoveSeconds = 0.25;
 
     /// <summary>Ten frames a game second after the opening: six times the window's step, which side-by-side runs show
@@ -28,25 +25,28 @@ internal sealed class BotSession : IDisposable
     /// <summary>Game seconds played at the window's step before the larger step.</summary>
     public const double OpeningSeconds = 600;
 
+    /// <summary>The first launch is at 08:00 so that a daily routine reads in local hours.</summary>
+    public static readonly DateTime FirstLaunch = new(2026, 1, 5, 8, 0, 0, DateTimeKind.Utc);
+
     private readonly HeadlessHost _host;
     private readonly GameSession _session;
     private readonly BotPlayer _player;
+    private readonly BotPanels _panels;
     private readonly BotWatch _watch;
-    private float _freeBox = FreeBoxSeconds;
-    private int _lastRound;
-
+    private readonly BotOptions _options;
     private readonly IDisposable? _ownedStore;
-    private readonly float _step;
+    private int _lastRound;
+    private double _away;
 
-    /// <param name="dataDirectory">Plays on the saved game there (made and left for the desktop program to open);
-    /// null plays in memory.</param>
-    /// <param name="stepSeconds">Game seconds per frame after the opening (the window's frame is 1/60 s).</param>
-    public BotSession(string assets, ulong seed, string? dataDirectory = null, float stepSeconds = DefaultStep)
+    /// <param name="options">With a data directory the game is saved there (and left for the desktop program to
+    /// open); without one it plays in memory.</param>
+    public BotSession(string assets, BotOptions options)
     {
+        _options = options;
         IPreferenceStore store;
-        if (dataDirectory != null)
+        if (options.DataDirectory != null)
         {
-            var disk = SqlitePreferenceStore.Open(PreferenceLocation.EnsureDataDirectory(dataDirectory));
+            var disk = SqlitePreferenceStore.Open(PreferenceLocation.EnsureDataDirectory(options.DataDirectory));
             _ownedStore = disk;
             store = disk;
         }
@@ -54,18 +54,16 @@ internal sealed class BotSession : IDisposable
         {
             store = new MemoryPreferenceStore();
         }
-        if (!store.HasKey(PlayerKeys.Coins))
+        _host = new HeadlessHost(stepSeconds: WindowStep, seed: options.Seed, startUtc: FirstLaunch) { Drawing = false, FreezeClock = false };
+        _session = GameApp.Start(_host.World, new GameStartOptions
         {
-            store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
-            store.SetString(PlayerKeys.Coins, "1000");
-        }
-        _step = stepSeconds;
-        _host = new HeadlessHost(stepSeconds: WindowStep, seed: seed) { Drawing = false, FreezeClock = false };
-        _session = GameApp.Start(_host.World, new GameStartOptions { AssetsDirectory = assets, Store = store, LoadSprites = true });
+            AssetsDirectory = assets, Store = store, LoadSprites = true, Ads = AdMode.Instant,
+        });
         if (!_host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 20))
             throw new InvalidOperationException("The game scene did not start.");
         BotPrices.Data = _session.Content.GameData;
-        _player = new BotPlayer(_host, Ledger);
+        _player = new BotPlayer(_host, Ledger, options);
+        _panels = new BotPanels(_host, options);
         _watch = new BotWatch(Ledger);
         _lastRound = PlayerData.LevelRound;
         if (WaveFlow.Instance is { } flow) flow.GameOver += OnWaveLost;
@@ -74,75 +72,180 @@ internal sealed class BotSession : IDisposable
 
     public BotLedger Ledger { get; } = new();
 
+    public BotTimeline Timeline { get; } = new();
+
+    /// <summary>Every absence: its length, the shown profit when the player left and the index of its claim.</summary>
+    public List<(double Seconds, double Profit, int Claim)> Absences { get; } = [];
+
+    public IReadOnlyList<double> Claims => _panels.Claims;
+
+    public int Quests => _panels.Claimed;
+
+    public int Spins => _panels.Spins;
+
     /// <summary>Receives a line for every lost wave (the firing row and how far the wave got), when set.</summary>
     public Action<string>? LossLog { get; set; }
-
-    private void OnWaveLost()
-    {
-        Ledger.WavesLost++;
-        _watch.Clear();
-        if (LossLog == null || EnemyManager.Instance is not { } enemies) return;
-        LossLog(string.Create(CultureInfo.InvariantCulture,
-            $"  wave {PlayerData.LevelRound} lost at {Clock(Now)}: firing row {FiringRow()}, {enemies.current_number_enemy_destroyed} of {enemies.total_enemy_in_the_wave} destroyed"));
-    }
 
     /// <summary>Game seconds at which the board was up.</summary>
     public double Start { get; }
 
+    /// <summary>Seconds of play (the game in front).</summary>
     public double Now => _host.World.Time.Time - Start;
 
-    /// <summary>Plays until <paramref name="seconds"/> of game time have passed since the start, calling
-    /// <paramref name="report"/> every <paramref name="every"/> seconds.</summary>
-    public void Play(double seconds, double every, Action<BotSession> report)
+    /// <summary>Seconds since the first launch, absences included.</summary>
+    public double Clock => Now + _away;
+
+    private void OnWaveLost()
     {
-        double nextMove = 0, nextReport = every;
-        while (Now < seconds)
+        Ledger.Lost(PlayerData.LevelRound);
+        Timeline.Losses.Add((Clock, PlayerData.LevelRound));
+        _watch.Clear();
+        if (LossLog == null || EnemyManager.Instance is not { } enemies) return;
+        LossLog(string.Create(CultureInfo.InvariantCulture,
+            $"  wave {PlayerData.LevelRound} lost at {FormatClock(Clock)}: firing row {FiringRow()}, {enemies.current_number_enemy_destroyed} of {enemies.total_enemy_in_the_wave} destroyed"));
+    }
+
+    /// <summary>
+    /// The first lesson, played through the pointer as it is shown: a message is tapped away, the buy box and the
+    /// speed-up buttons are tapped where the hand points, the merge is dragged along the hand's path, and a panel the
+    /// lesson did not ask for is closed with Escape. It marks where the player's own play starts.
+    /// </summary>
+    public void PlayLessons(double maxSeconds = 300)
+    {
+        double until = Now + maxSeconds;
+        while (!PlayerData.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame) && TutorialManager.Instance is { } lesson)
         {
-            _host.StepSeconds = Now < OpeningSeconds ? WindowStep : _step;
+            if (Now > until) throw new InvalidOperationException($"The lesson stalled at {lesson.CurrentStep}.");
+            var screen = _host.World.Screen.Size;
+            switch (lesson.CurrentStep)
+            {
+                case TutorialStep.Message:
+                    _host.Tap(new System.Numerics.Vector2(screen.X * 0.5f, screen.Y * 0.5f));
+                    break;
+                case TutorialStep.BuyBox or TutorialStep.OpenSpeedUp or TutorialStep.BuySpeedUp or TutorialStep.CloseSpeedUp:
+                    _host.TapWorld(lesson.HandTarget);
+                    break;
+                case TutorialStep.Merge:
+                    _host.DragWorld(lesson.HandTarget, lesson.HandDragTo);
+                    break;
+                default:
+                    if (ApplicationManager.Instance is { IsDialogEnable: true }) _host.PressKey(Bastion.Engine.Input.Key.Escape);
+                    break;
+            }
+            for (int i = 0; i < 15; i++) Step();
+        }
+        Ledger.LessonsEnded ??= Now;
+    }
+
+    /// <summary>Plays until <paramref name="seconds"/> of clock time have passed since the first launch, away when
+    /// the options say so, calling <paramref name="report"/> every <see cref="BotOptions.Every"/> seconds.</summary>
+    public void Play(double seconds, Action<BotSession> report)
+    {
+        if (Ledger.LessonsEnded == null) PlayLessons();
+        double nextMove = Now, nextReport = _options.Every * Math.Floor(Clock / _options.Every + 1);
+        double nextSample = _options.Sample * Math.Floor(Clock / _options.Sample + 1);
+        if (Timeline.Samples.Count == 0) Sample(false);
+        while (Clock < seconds)
+        {
+            if (NextAbsence() is { } absence && Clock >= absence.At)
+            {
+                Sample(false);
+                Away(Math.Min(absence.At + absence.Length, seconds) - Clock);
+                Sample(true);
+                nextMove = Now;
+                nextSample = _options.Sample * Math.Floor(Clock / _options.Sample + 1);
+                while (nextReport <= Clock)
+                {
+                    report(this);
+                    nextReport += _options.Every;
+                }
+                continue;
+            }
+            _host.StepSeconds = Now < OpeningSeconds ? WindowStep : _options.Step;
             if (Now >= nextMove)
             {
-                Ledger.Moved(Now, _player.Move());
+                if (!_panels.Answer(Now)) Ledger.Moved(Now, _player.Move());
                 nextMove = Now + MoveSeconds;
             }
             Step();
-            if (Now >= nextReport)
+            if (Clock >= nextSample)
+            {
+                Sample(false);
+                nextSample += _options.Sample;
+            }
+            if (Clock >= nextReport)
             {
                 report(this);
-                nextReport += every;
+                nextReport += _options.Every;
             }
         }
+    }
+
+    private (double At, double Length)? NextAbsence()
+    {
+        foreach (var a in _options.Absences)
+            if (a.At + a.Length > Clock + 1e-6) return a;
+        return null;
+    }
+
+    /// <summary>The player leaves: the game goes to the background, the clock runs on, the game comes back.</summary>
+    public void Away(double seconds)
+    {
+        if (seconds <= 0) return;
+        var earnings = EarningManager.Instance;
+        Absences.Add((seconds, earnings == null ? 0 : Real(earnings.RealProfitPerSec, earnings.RealProfitUnit), _panels.Claims.Count));
+        _host.SetPaused(true);
+        _host.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        _away += seconds;
+        _host.SetPaused(false);
+        Ledger.Absent(Now);
+        _host.RunSeconds(0.5);
     }
 
     private void Step()
     {
         _host.Step();
         _watch.Frame(Now);
-        FreeBox();
         if (PlayerData.LevelRound > _lastRound)
         {
-            Ledger.FirstWaveCleared ??= Now;
+            Ledger.Won(_lastRound, Now);
             _lastRound = PlayerData.LevelRound;
             Ledger.TurretSecondsPerTrap.Add(TurretSecondsPerTrap());
         }
+        else if (PlayerData.LevelRound < _lastRound)
+        {
+            _lastRound = PlayerData.LevelRound;
+        }
         Ledger.Reached(Now, HighestLevel());
-        ClosePanels();
     }
 
-    private static void ClosePanels()
+    private void Sample(bool justBack)
     {
-        if (LevelPlayerManager.Instance is { IsOpen: true, is_animation_level: false } levelUp) levelUp.InteractClose();
-        if (UnlockManager.Instance is { IsOpen: true, _UiUnlockManager.is_running_unlocked: false } unlock)
-            unlock._UiUnlockManager.Close();
-        if (MessageManager.Instance?._UiMessageManager is { transform_rate_hud.ActiveSelf: true } messages) messages.CloseRate();
+        var earnings = EarningManager.Instance;
+        double profit = earnings == null ? 0 : Real(earnings.RealProfitPerSec, earnings.RealProfitUnit);
+        Timeline.Samples.Add(new BotSample(Clock, Now, justBack, Real(PlayerData.Coins, PlayerData.CoinUnit), profit,
+            RebuiltProfit(), HighestLevel(), PlayerData.Level, PlayerData.LevelRound, Ledger.WavesLost));
     }
 
-    // The HUD's automatic box: every 12 s, or as soon as a cell is free once it is due.
-    private void FreeBox()
+    public static double Real(double mantissa, int unit) => mantissa * Math.Pow(1000, unit);
+
+    /// <summary>The shown profit summed afresh from the earning items on the board, to check the running sum.</summary>
+    public static double RebuiltProfit()
     {
-        _freeBox -= _host.World.Time.DeltaTime;
-        if (_freeBox >= 0.1f || GameManager.Instance is not { } board || !board.IsFreeIndexGrid()) return;
-        board.SetRandomTouchBoxReward();
-        _freeBox = FreeBoxSeconds;
+        if (GameManager.Instance is not { } board || EarningManager.Instance is not { } earnings) return 0;
+        double sum = 0;
+        for (int x = 0; x < board._Column; x++)
+            for (int y = 0; y < board._Row; y++)
+                if (board.GetNodeInGrid(x, y) is BasePlaneComponent { IsIdleGold: true, _ItemNodeData: { } data })
+                {
+                    EarningManager.GetBaseRate(data, out double rate, out int unit);
+                    sum += Real(rate, unit);
+                }
+        double value = sum;
+        int u = 0;
+        Helper.FixUnit(ref value, ref u);
+        earnings.GetRealEarning(ref value, ref u);
+        return Real(value, u);
     }
 
     public static int HighestLevel()
@@ -190,7 +293,7 @@ internal sealed class BotSession : IDisposable
         var app = ApplicationManager.Instance!;
         var earnings = EarningManager.Instance;
         var b = new StringBuilder();
-        b.Append(Clock(Now)).Append("  coins ").Append(app.AppendFromCashUnit(PlayerData.Coins, PlayerData.CoinUnit).PadRight(9))
+        b.Append(FormatClock(Clock)).Append("  coins ").Append(app.AppendFromCashUnit(PlayerData.Coins, PlayerData.CoinUnit).PadRight(9))
             .Append(" profit/s ").Append((earnings?.GetProfitPerSec() ?? "-").PadRight(9))
             .Append(" best item ").Append(HighestLevel().ToString(CultureInfo.InvariantCulture).PadLeft(2))
             .Append("  player Lv ").Append(PlayerData.Level.ToString(CultureInfo.InvariantCulture).PadLeft(2))
@@ -200,8 +303,10 @@ internal sealed class BotSession : IDisposable
         return b.ToString();
     }
 
-    public static string Clock(double seconds) =>
-        string.Create(CultureInfo.InvariantCulture, $"{(int)seconds / 3600}:{(int)seconds / 60 % 60:00}:{(int)seconds % 60:00}");
+    public static string FormatClock(double seconds) =>
+        seconds >= 86400
+            ? string.Create(CultureInfo.InvariantCulture, $"{(int)seconds / 86400}d {(int)seconds / 3600 % 24:00}:{(int)seconds / 60 % 60:00}:{(int)seconds % 60:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{(int)seconds / 3600}:{(int)seconds / 60 % 60:00}:{(int)seconds % 60:00}");
 
     public void Dispose()
     {

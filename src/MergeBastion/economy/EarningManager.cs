@@ -90,9 +90,9 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
         }
         if (index < 0) return;
         _DataInMining.RemoveAt(index);
-        GetBaseRate(data, out double rate, out int unit);
-        Helper.MinusValue(_ProfitPerSec, _ProfitUnit, rate, unit, ref _ProfitPerSec, ref _ProfitUnit);
-        RefreshRealProfit();
+        // Summed afresh rather than subtracted: a running sum such as 9,600 K loses everything when an item of
+        // 7.05 M is taken off it, because a subtrahend of a higher unit clears the result.
+        RebuildProfit();
     }
 
     /// <summary>

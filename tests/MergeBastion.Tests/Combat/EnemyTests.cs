@@ -22,10 +22,11 @@ public sealed class EnemyTests : IDisposable
         var trap = _host.PlaceTrap(InField(-1f));
         var boss = _host.PlaceBoss(InField(1.5f));
 
-        Assert.Equal(10d * 12, trap.hp, 3);
-        Assert.Equal(120d * 12, boss.hp, 3);
-        Assert.Equal("120", trap.EnemyValue!.Text);
-        Assert.Equal("1440", boss.EnemyValue!.Text);
+        double trapHp = _host.Content.TrapData.Hp * 12, bossHp = _host.Content.BossData.Hp * 12;
+        Assert.Equal(trapHp, trap.hp, 3);
+        Assert.Equal(bossHp, boss.hp, 3);
+        Assert.Equal(new ScaledText(null).Format(trapHp, 0).ToString(), trap.EnemyValue!.Text);
+        Assert.Equal(new ScaledText(null).Format(bossHp, 0).ToString(), boss.EnemyValue!.Text);
         Assert.Equal(12, trap.level_round_enemy);
     }
 
@@ -56,7 +57,7 @@ public sealed class EnemyTests : IDisposable
         trap.OnHit(50, 0);
 
         Assert.False(trap.IsActiveHit);
-        Assert.Equal(120d, trap.hp);
+        Assert.Equal(_host.Content.TrapData.Hp * 12d, trap.hp);
         Assert.Equal(0, ShownMarks());
         Assert.False(trap.bloodBar!.ActiveSelf);
     }
@@ -71,14 +72,15 @@ public sealed class EnemyTests : IDisposable
         Assert.False(trap.EnemyValue!.GameObject.ActiveInHierarchy);
 
         float full = trap.bloodProgress!.DrawSize.X;
-        trap.OnHit(30, 0);
+        double quarter = trap.hp / 4;
+        trap.OnHit(quarter, 0);
         Assert.True(trap.EnemyValue.GameObject.ActiveInHierarchy);
-        Assert.Equal("90", trap.EnemyValue.Text);
+        Assert.Equal(new ScaledText(null).Format(quarter * 3, 0).ToString(), trap.EnemyValue.Text);
         Assert.True(trap.bloodBar!.ActiveSelf);
         Assert.Equal(full * 0.75f, trap.bloodProgress.DrawSize.X, 4);
         Assert.Equal(1, ShownMarks());
         _host.Host.RunSeconds(0.3);
-        trap.OnHit(30, 0);
+        trap.OnHit(quarter, 0);
         _host.Host.RunSeconds(0.4);
         Assert.True(trap.bloodBar.ActiveSelf);
         _host.Host.RunSeconds(0.15);
@@ -124,7 +126,8 @@ public sealed class EnemyTests : IDisposable
         trap.OnHit(40, 0);
         Assert.Equal(200d, progress.currentHp, 6);
         trap.OnHit(1000, 0);
-        Assert.Equal(120d, progress.currentHp, 6);
+        // The killing hit takes only what the enemy had left.
+        Assert.Equal(240d - _host.Content.TrapData.Hp * 12d, progress.currentHp, 6);
         progress.HpDecrease(5000);
         Assert.Equal(0d, progress.currentHp);
     }

@@ -152,7 +152,8 @@ public sealed class WaveProgressTests : IDisposable
         _host.Dispose();
         _host = new CombatHost(levelRound: 7);
         var enemies = _host.Enemies;
-        double expected = 10d * 7 * enemies.total_trap_in_the_wave + 120d * 7 * enemies.total_boss_in_the_wave;
+        double expected = _host.Content.TrapData.Hp * 7d * enemies.total_trap_in_the_wave
+            + _host.Content.BossData.Hp * 7d * enemies.total_boss_in_the_wave;
 
         Assert.Equal(expected, LevelProgress.Instance!.totalHp, 6);
         Assert.Equal("100%", LevelProgress.Instance.percentRest!.Text);

@@ -5,8 +5,10 @@ namespace MergeBastion.Tests.Data;
 /// <summary>
 /// A spreadsheet-style model of the scripted player of the balance check, run on the shipped tables:
 /// it buys the best affordable box, opens boxes at once, merges equal pairs, keeps its five best items
-/// on the firing row (which does not earn) and plays the waves. Amounts are plain doubles; this is an
-/// estimate of the pacing, not the game.
+/// on the firing row (which does not earn) and plays the waves. A player who watches the videos keeps the
+/// coin multiplier (×3) and the speed-up (weapons 25 % faster) running, takes the level-up and new-item
+/// rewards twice and catches the flying bonus. Amounts are plain doubles; this is an estimate of the
+/// pacing, not the game.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
@@ -14,6 +16,8 @@ internal sealed class ScriptedPlayer
     public const double CombatStart = 40;
     public const int FiringCells = 5;
     private const double BoxSeconds = 12;
+    // The flying bonus comes back 30 s after a claim and crosses the screen in a few seconds.
+    private const double BonusEverySeconds = 35;
 
     private readonly GameContent _content;
     private readonly Random _random;
@@ -24,13 +28,16 @@ internal sealed class ScriptedPlayer
     private double _waveTimer;
     private double _lastAction;
 
-    public ScriptedPlayer(GameContent content, int seed)
+    public ScriptedPlayer(GameContent content, int seed, bool videos = true)
     {
+        Videos = videos;
         _content = content;
         _random = new Random(seed);
         _maxLevel = content.LevelData.GetMaxLevel();
         Coins = TutorialCoins;
     }
+
+    public bool Videos { get; }
 
     public double Coins { get; private set; }
     public int Unlocked { get; private set; } = 1;
@@ -81,7 +88,7 @@ internal sealed class ScriptedPlayer
         double end = ActiveSeconds + seconds;
         while (ActiveSeconds < end)
         {
-            Coins += EarningPerSecond() * step;
+            Coins += EarningPerSecond() * (Videos ? 1 + MoreCashManager.CashMultiplier + BonusShare() : 1) * step;
             DropFreeBox(step);
             if (Act())
             {
@@ -119,6 +126,18 @@ internal sealed class ScriptedPlayer
         return sum;
     }
 
+    /// <summary>Seconds of profit the flying bonus pays per second of play, on average over its kinds.</summary>
+    public double BonusShare()
+    {
+        double weights = 0, seconds = 0;
+        foreach (var b in _content.Bonus._BonusProperties)
+        {
+            weights += b.Percents;
+            if (b.BonusId is BonusEnums.BonusId.FreeCash or BonusEnums.BonusId.X5Cash) seconds += b.Percents * b.quantity;
+        }
+        return weights == 0 ? 0 : seconds / weights / BonusEverySeconds;
+    }
+
     public double ShownProfit()
     {
         double sum = 0;
@@ -140,7 +159,8 @@ internal sealed class ScriptedPlayer
             var weapon = _content.Weapons.GetWeapon(level);
             double hit = Real(bullet.Damage, bullet.DamageUnit) * (1 + bullet.CritChange * (bullet.CritAmount - 1))
                 * (1 - bullet.DamageMissRange / 2);
-            dps += n * hit * weapon.NumberBullets / weapon.FireRate;
+            double interval = weapon.FireRate * (Videos ? 1 - GameConfig.PercentDecreaseOfSpeedUp : 1);
+            dps += n * hit * weapon.NumberBullets / interval;
         }
         return dps;
     }
@@ -231,14 +251,14 @@ internal sealed class ScriptedPlayer
         Exp -= need;
         Level = Math.Clamp(Level + 1, 0, _maxLevel);
         var reward = _content.RewardLevelup.GetReward(Level);
-        Coins += Real(reward.coins_reward, reward.coins_unit_reward);
+        Coins += Real(reward.coins_reward, reward.coins_unit_reward) * (Videos ? 2 : 1);
     }
 
     private void Unlock(int level)
     {
         Unlocked = level;
         Reached[level] = (ActiveSeconds, Seconds);
-        Coins += Real(_content.ShareData.GetRewardValue(level), _content.ShareData.GetRewardUnit(level));
+        Coins += Real(_content.ShareData.GetRewardValue(level), _content.ShareData.GetRewardUnit(level)) * (Videos ? 2 : 1);
     }
 
     private void PlayWave(double step)
@@ -269,7 +289,8 @@ internal sealed class ScriptedPlayer
         }
     }
 
-    /// <summary>Won when the row kills an ordinary enemy in 2.5 s and a boss in 25 s on average.</summary>
+    /// <summary>Won when the row kills an ordinary enemy in 4 s and a boss in 15 s on average (the fastest boss
+    /// is under fire for about 13 s, the average one for about 19 s).</summary>
     public bool WaveWon()
     {
         double dps = FiringRowDps();
@@ -277,6 +298,6 @@ internal sealed class ScriptedPlayer
         var boss = _content.BossData;
         double trapHp = Real(trap.Hp, trap.HpUnit) * trap.HpCoefficient * Wave;
         double bossHp = Real(boss.Hp, boss.HpUnit) * boss.HpCoefficient * Wave;
-        return trapHp / dps <= 2.5 && bossHp / dps <= 25;
+        return trapHp / dps <= 4 && bossHp / dps <= 15;
     }
 }

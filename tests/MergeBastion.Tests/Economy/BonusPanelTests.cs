@@ -19,13 +19,15 @@ public sealed class BonusPanelTests
     public void The_video_pays_the_reward_shown_when_it_started_and_sends_the_carrier_away()
     {
         using var bonus = OpenPanel(BonusId.X5Cash);
-        Assert.True(bonus.Game.Drew("$180"));
+        // With nothing earning yet, a second of profit counts as one coin.
+        int seconds = bonus.Bonus._CurrencyData!.GetQuantity(BonusId.X5Cash);
+        Assert.True(bonus.Game.Drew("$" + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
         bonus.Game.ClickText(ApplicationLanguage.Text_label_claim);
         bonus.Bonus._BonusCurrencyId = BonusId.FreeDiamonds;
         bonus.Game.Host.RunSeconds(2);
 
-        Assert.Equal(180d, PlayerData.Coins, 6);
+        Assert.Equal(seconds, PlayerData.Coins, 6);
         Assert.Equal(0, PlayerData.Diamonds);
         Assert.False(bonus.Bonus.IsEnable);
         Assert.False(bonus.Game.App.IsDialogEnable);

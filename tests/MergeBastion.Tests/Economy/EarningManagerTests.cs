@@ -31,6 +31,30 @@ public sealed class EarningManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_sum_stays_the_sum_of_the_items_through_many_arrivals_and_departures_across_units()
+    {
+        var random = new Random(7);
+        var held = new List<ItemNodeData>();
+        for (int step = 0; step < 400; step++)
+        {
+            if (held.Count > 0 && random.Next(3) == 0)
+            {
+                var gone = held[random.Next(held.Count)];
+                held.Remove(gone);
+                Earnings.UnRegisterData(gone);
+            }
+            else
+            {
+                var item = Item(random.Next(14, 26));
+                held.Add(item);
+                Earnings.RegisterData(item);
+            }
+            double expected = held.Sum(d => Real(d.ProfitPerSec, d.ProfitPerSecUnit));
+            Assert.Equal(expected, Real(Earnings.ProfitPerSec, Earnings.ProfitUnit), expected * 1e-5 + 1e-9);
+        }
+    }
+
+    [Fact]
     public void Unregistering_a_level_that_is_not_registered_changes_nothing()
     {
         Earnings.RegisterData(Item(2));
