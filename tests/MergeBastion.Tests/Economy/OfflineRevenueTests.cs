@@ -45,7 +45,8 @@ public sealed class OfflineRevenueTests
     [Theory]
     [InlineData(false, -3 * 3600)]
     [InlineData(true, 600)]
-    public void No_dialog_without_profit_or_without_time_away(bool earning, double lastOnlineSeconds)
+    [InlineData(true, -30)]
+    public void No_dialog_without_profit_or_without_a_minute_away(bool earning, double lastOnlineSeconds)
     {
         using var away = new TimeAwayGame(store => store.SetString(PlayerKeys.TimeOnline, TimeAwayGame.At(lastOnlineSeconds)), earning);
         away.Game.Host.RunSeconds(0.3);

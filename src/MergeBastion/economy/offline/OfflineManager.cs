@@ -14,7 +14,10 @@ namespace MergeBastion;
 /// </summary>
 public sealed partial class OfflineManager : Singleton<OfflineManager>, IOfflineRevenue, IDialog
 {
-    /// <summary>A return from the background after longer than this is paid like a start.</summary>
+    /// <summary>
+    /// Time away, at a start or back from the background, is paid only past this: reopening the window at once shows no
+    /// dialog for a second of earnings.
+    /// </summary>
     public const double ResumeOfferSeconds = 60d;
 
     /// <summary>Its dialog; a scene setting.</summary>
@@ -47,6 +50,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         // An opening still unpaid keeps its amount; the time since stays counted from its start.
         if (_reward.IsPending) return;
         double away = Helper.GetSecondsSince(PlayerData._LastTimeOnline);
+        if (away <= ResumeOfferSeconds) return;
         double seconds = _OfflineData is { _OfflineProperties.Length: > 0 } table ? table.GetMaxSeconds(away) : 0d;
         // Nothing to pay: the stored time stays, and the next pause or close writes a new one.
         if (!(seconds > 0d) || (Math.Floor(profitPerSec) == 0d && profitUnit == 0)) return;
