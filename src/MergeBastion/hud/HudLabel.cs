@@ -28,14 +28,20 @@ public sealed class HudLabel : Component
     private void Fit(UIText label)
     {
         if (_designedSize <= 0f) _designedSize = label.FontSize;
-        label.FontSize = _designedSize;
-        if (GetComponent<UIRect>() is not { } rect) return;
+        FitInto(label, _designedSize);
+    }
+
+    /// <summary>Draws <paramref name="label"/> at <paramref name="designedSize"/>, or smaller when its text does not fit its box.</summary>
+    public static void FitInto(UIText label, float designedSize)
+    {
+        label.FontSize = designedSize;
+        if (label.GetComponent<UIRect>() is not { } rect) return;
         var box = rect.SizeDelta;
         if (box.X <= 0f || box.Y <= 0f) return;
-        var minimum = _designedSize * MinimumScale;
+        var minimum = designedSize * MinimumScale;
         var needed = label.PreferredSize;
         if (!label.WordWrap && needed.X > box.X)
-            label.FontSize = MathF.Max(minimum, _designedSize * box.X / needed.X);
+            label.FontSize = MathF.Max(minimum, designedSize * box.X / needed.X);
         while (label.WordWrap && label.FontSize > minimum && label.PreferredSize.Y > box.Y)
             label.FontSize = MathF.Max(minimum, label.FontSize * 0.92f);
     }

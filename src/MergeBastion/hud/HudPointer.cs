@@ -62,8 +62,8 @@ public sealed class HudPointer : Component
         BoardLinks.Earnings?.GetRealEarning(ref p, ref u);
         Helper.FixUnit(ref p, ref u);
         var cash = ApplicationManager.Instance?.AppendFromCashUnit(p, u, 2) ?? NumberText.IntegerToString((int)p);
-        earning.SetText("Lv." + NumberText.IntegerToString(item.GetLevel()) + "  "
-            + ApplicationLanguage.Text_tip_item_earning.Replace("{0}", cash, StringComparison.Ordinal));
+        earning.SetText(ApplicationLanguage.Text_description_lv.Replace("{0}", NumberText.IntegerToString(item.GetLevel()),
+                StringComparison.Ordinal) + "  " + ApplicationLanguage.Text_tip_item_earning.Replace("{0}", cash, StringComparison.Ordinal));
         var at = item.Transform.Position;
         earning.Transform.Position = new Vector3(at.X, at.Y + EarningAbove, EarningDepth);
         earning.GameObject.SetActive(true);

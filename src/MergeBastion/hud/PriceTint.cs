@@ -18,6 +18,15 @@ public sealed class PriceTint : Component
     public Vector4 normal = Vector4.One;
     public Vector4 warning = HudColors.Unaffordable;
 
+    /// <summary>Tints <paramref name="price"/> while <paramref name="canPay"/> says no.</summary>
+    public static PriceTint Attach(UIText price, Func<bool> canPay)
+    {
+        var tint = price.GameObject.AddComponent<PriceTint>();
+        tint.text = price;
+        tint.affordable = canPay;
+        return tint;
+    }
+
     protected override void Update()
     {
         if (text == null || affordable == null) return;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bastion.Engine.Rendering;
 using MergeBastion.App.Sound;
 using MergeBastion.Core.Events;
@@ -21,6 +22,14 @@ public sealed partial class UIGameManager
     /// Puts an item level on offer in the buy box (the shop points it at what was bought there). The box sells for
     /// coins only, so a level the shop sells for diamonds puts the highest coin level on offer instead.
     /// </summary>
+    /// <summary>The buy box's level line in the current language.</summary>
+    public void RefreshBuyLevelText()
+    {
+        if (level_buying > 0)
+            tank_level?.SetText(ApplicationLanguage.Text_description_lv.Replace("{0}",
+                level_buying.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
     public void InitDataBuy(int level)
     {
         level = Math.Min(level, ShopPrices.GetMaxBoxLevel(PlayerData.LastLevelUnlocked));
@@ -35,7 +44,7 @@ public sealed partial class UIGameManager
                 price_buy_coefficient = data.PricesCoefficient;
             }
             if (item_icon != null) item_icon.Sprite = ItemSprite(level);
-            tank_level?.SetText($"Lv.{level}");
+            RefreshBuyLevelText();
         }
         RefreshPriceBuy();
         UpdatePriceBuy();

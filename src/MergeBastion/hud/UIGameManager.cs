@@ -150,7 +150,11 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
         _onRefreshCoca = _ => UpdateTextCoca(false);
         _onRefreshDiamonds = _ => UpdateTextDiamonds(false);
         _onSetStateInteract = OnSetStateInteract;
-        _onRefreshLanguage = _ => UpdateTextProfitPerSec();
+        _onRefreshLanguage = _ =>
+        {
+            UpdateTextProfitPerSec();
+            RefreshBuyLevelText();
+        };
         _onCompleteMission = OnMissionCompleted;
         _onSpeedUp = state => SetStateFxSpeedUp(state is true);
         _onMoreCash = state => SetStateMoreCash(state is true);

@@ -68,20 +68,21 @@ internal sealed class BoardPrefabs
     {
         var label = root.AddComponent<LevelLabel>();
         var badge = root.World.Create("Badge", root.Transform);
-        badge.Transform.LocalPosition = new Vector3(0.5f, 0.48f, -0.3f);
+        // Inside the 1.4-unit cell: the disc's edge stays a few pixels within the cell's corner.
+        badge.Transform.LocalPosition = new Vector3(0.42f, 0.57f, -0.3f);
         var disc = badge.AddComponent<SpriteRenderer>();
         disc.Sprite = _sprites.Badge;
-        disc.Size = new Vector2(0.6f);
+        disc.Size = new Vector2(0.54f);
         var digits = new SpriteRenderer[2];
         for (var i = 0; i < digits.Length; i++)
         {
             var digit = root.World.Create("Digit" + i, badge.Transform);
             digits[i] = digit.AddComponent<SpriteRenderer>();
-            digits[i].Size = new Vector2(0.24f, 0.32f);
+            digits[i].Size = new Vector2(0.22f, 0.29f);
         }
         label.nums = _sprites.Digits;
         label.digits = digits;
-        label.spaceX = 0.2f;
+        label.spaceX = 0.18f;
     }
 
     private void BuildBox(GameObject root)

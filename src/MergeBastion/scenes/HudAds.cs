@@ -19,7 +19,7 @@ internal static class HudAds
     public const float BannerHeight = 100f;
 
     private static readonly Vector4 Night = HudPalette.Hex(0x0E1433, 0.94f);
-    private static readonly Vector4 Slate = HudPalette.Hex(0x172B66, 0.96f);
+    private static readonly Vector4 Slate = HudPalette.Hex(0x172B66);
     private static readonly Vector4 RingBack = new(1f, 1f, 1f, 0.18f);
 
     public static void Build(HudWidgets w, GameObject root, AdMode mode)

@@ -44,6 +44,7 @@ internal static class HudBoostShop
         var buy = w.Sliced("Buy", go.Transform, "button_green", 590, 36, 230, 138);
         w.Image("Diamond", buy.Transform, "diamond", 18, 30, 70, 70, preserveAspect: true);
         row.label_price_buy = w.Text("Price", buy.Transform, 92, 20, 126, 90, 48, outline: 3f);
+        PriceTint.Attach(row.label_price_buy, () => PlayerData.Diamonds >= row.price_buy);
         row.button_buy = w.Button(buy, row.InteractBuy);
     });
 }

@@ -34,7 +34,7 @@ internal static class HudDiamondPanel
         var buy = w.Sliced("Watch", body, "button_green", 190, 690, 420, 130);
         w.Image("Icon", buy.Transform, "icon_ads", 24, 20, 90, 90, preserveAspect: true);
         view._ButtonBuy = w.Button(buy, view.DoBuy);
-        ui._TextNextTimeViewFree = w.Text("Label", buy.Transform, 120, 15, 280, 100, 42, outline: 3f);
+        ui._TextNextTimeViewFree = w.Text("Label", buy.Transform, 116, 15, 292, 100, 36, outline: 3f);
         ui._ItemViewFree = view;
     }
 }

@@ -23,7 +23,7 @@ internal static class HudItemCard
         view.item_picture = w.Image("Picture", t, null, 92, 30, 240, 240, preserveAspect: true);
         w.Button(w.Image("Next", t, "arrow_right", 338, 120, 76, 76), view.InteractNextItems);
         view.total_text = w.Text("Total", t, 92, 276, 240, 40, 30, color: HudPalette.Muted);
-        view.upgrade_level_text = w.Text("UpgradeLevel", t, 92, 318, 240, 44, 34, color: HudPalette.Ink);
+        view.upgrade_level_text = w.Text("UpgradeLevel", t, 10, 318, 404, 44, 32, color: HudPalette.Ink);
 
         view.item_name = w.Text("Name", t, 430, 16, 450, 56, 42, TextAlignment.MiddleLeft, HudPalette.Ink);
         view.earning_text = w.Text("Earning", t, 430, 74, 450, 40, 30, TextAlignment.MiddleLeft, HudPalette.Muted);
@@ -38,6 +38,8 @@ internal static class HudItemCard
         view.buy_currency_icon = w.Image("Currency", buy.Transform, "coin", 12, 34, 60, 60, preserveAspect: true);
         view.buy_price_text = w.Text("Price", buy.Transform, 72, 24, 140, 80, 34, outline: 3f);
         view.buy_button = w.Button(buy, view.InteractBuyItems);
+        // Same warning colour as the list rows while the player cannot pay.
+        PriceTint.Attach(view.buy_price_text, () => view.CanAffordBuy);
 
         var upgrade = w.Sliced("Upgrade", t, "button_orange", 664, 312, 220, 128);
         view.upgrade_transform = upgrade.Transform;
@@ -45,6 +47,7 @@ internal static class HudItemCard
         w.Text("Label", upgrade.Transform, 70, 12, 142, 44, 26, outline: 3f).Label(static () => ApplicationLanguage.Text_label_upgrade);
         view.upgrade_price_text = w.Text("Price", upgrade.Transform, 70, 60, 142, 52, 32, outline: 3f);
         view.upgrade_button = w.Button(upgrade, view.InteractUpgradeItems);
+        PriceTint.Attach(view.upgrade_price_text, () => view.CanAffordUpgrade);
 
         (view.discount_buy_banner, view.discount_buy_text) = Banner(w, t, "BuyDiscount", 430);
         (view.discount_upgrade_banner, view.discount_upgrade_text) = Banner(w, t, "UpgradeDiscount", 664);

@@ -34,6 +34,7 @@ internal static class HudOfflinePanel
         ui._DescriptionGetRevenueFromDiamonds = diamondText;
         ui._TextRevenueBuyDiamond = diamondAmount;
         ui._LabelDiamondLost = w.Text("Cost", diamonds.Transform, 22, 96, 100, 44, 36, outline: 3f);
+        PriceTint.Attach(ui._LabelDiamondLost, static () => PlayerData.Diamonds >= GameConfig.DiamondUseForRevenueOffline);
 
         var claim = w.Sliced("Claim", body, "button_orange", 300, 960, 360, 130);
         w.Text("Label", claim.Transform, 10, 10, 340, 100, 50, outline: 4f).Label(static () => ApplicationLanguage.Text_label_claim);

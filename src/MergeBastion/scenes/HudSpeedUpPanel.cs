@@ -33,6 +33,7 @@ internal static class HudSpeedUpPanel
         var diamonds = HudBoostDialog.IconButton(w, body, "Diamonds", "button_blue", "diamond", 500, 610, 390, 150,
             manager.BuySpeedUpDiamonds, out var price, size: 56);
         ui._TextDiamonds = price;
+        PriceTint.Attach(price, static () => PlayerData.Diamonds >= GameConfig._DiamondBuySpeedUp);
         ui._ButtonDiamonds = diamonds;
         ui._TransformDiamonds = diamonds.Transform;
         ui._TextDiamondsFull = w.Text("Full", body, 500, 770, 390, 50, 34, color: HudPalette.Red);

@@ -97,7 +97,9 @@ internal static class HudWheelPanel
             var holder = w.Node("Prize" + i, wheel, 0, 0, WheelSize, WheelSize).Transform;
             holder.LocalEulerAngles = new Vector3(0f, 0f, -WheelGeometry.SegmentCentre(i, n));
             view._ImageIcons.Add(w.Image("Icon", holder, null, half - 66, half - 286, 132, 132, preserveAspect: true));
-            view._TextRenderer.Add(w.Text("Amount", holder, half - 90, half - 152, 180, 64, 44, outline: 4f));
+            var amount = w.Text("Amount", holder, half - 90, half - 152, 180, 64, 44, outline: 4f);
+            amount.GameObject.AddComponent<KeepUpright>();
+            view._TextRenderer.Add(amount);
         }
     }
 
@@ -105,7 +107,7 @@ internal static class HudWheelPanel
     {
         var reward = w.Fill("Reward", screen);
         view._TransformReward = reward;
-        var backdrop = w.Dim("Backdrop", reward.Transform, 0.8f);
+        var backdrop = w.Dim("Backdrop", reward.Transform, 0.88f);
         view._PanelImageReward = backdrop;
         w.Button(backdrop, manager.TapToGetReward);
         w.Text("Title", reward.Transform, 90, 500, 900, 100, 60, color: HudPalette.Gold, outline: 4f)
@@ -117,7 +119,7 @@ internal static class HudWheelPanel
         view._SpriteReward = picture;
         view.transform_sprite_reward = picture.Transform;
         view._RewardValue = w.Text("Amount", picture.Transform, 20, 330, 300, 100, 76, color: HudPalette.White, outline: 5f);
-        view._LabelTapClose = w.Text("TapClose", reward.Transform, 90, 1380, 900, 80, 46, color: HudPalette.White, outline: 3f);
+        view._LabelTapClose = w.Text("TapClose", reward.Transform, 90, 1190, 900, 70, 46, color: HudPalette.White, outline: 3f);
         view._TransformTapCloseReward = view._LabelTapClose.Transform;
         reward.SetActive(false);
     }

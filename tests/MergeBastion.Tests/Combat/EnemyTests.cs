@@ -131,4 +131,25 @@ public sealed class EnemyTests : IDisposable
         progress.HpDecrease(5000);
         Assert.Equal(0d, progress.currentHp);
     }
+
+    [Fact]
+    public void In_a_bunched_crowd_only_the_number_nearest_the_rampart_shows_and_the_others_come_back_once_clear()
+    {
+        var lower = _host.PlaceTrap(new Vector3(0f, 4.8f, 0f));
+        var above = _host.PlaceTrap(new Vector3(0.2f, 5f, 0f));
+        var apart = _host.PlaceTrap(new Vector3(2.5f, 5f, 0f));
+        _host.Enemies.RefreshSateGame(true);
+        _host.Host.Step();
+        foreach (var trap in new[] { lower, above, apart }) trap.OnHit(1, 0);
+        _host.Host.Step();
+
+        Assert.True(lower.EnemyValue!.Enabled);
+        Assert.False(above.EnemyValue!.Enabled);
+        Assert.True(apart.EnemyValue!.Enabled);
+        Assert.True(above.bloodBar!.ActiveSelf);
+
+        lower.AlterRefresh();
+        _host.Host.Step();
+        Assert.True(above.EnemyValue.Enabled);
+    }
 }

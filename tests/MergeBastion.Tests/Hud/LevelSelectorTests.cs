@@ -17,7 +17,7 @@ public sealed class LevelSelectorTests
         for (var i = 0; i < 12; i++) game.Click(right);
 
         Assert.Equal(highest, game.Hud.level_buying);
-        Assert.True(game.Drew($"Lv.{highest}"));
+        Assert.True(game.Drew(ApplicationLanguage.Text_description_lv.Replace("{0}", highest.ToString(), StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class UnlockPanelTests
 
         var view = Unlock._UiUnlockManager;
         Assert.Equal(ApplicationLanguage.GetItemName(4), view._NameItem!.Text);
-        Assert.Equal(game.App.AppendFromUnit(share.GetRewardValue(4), share.GetRewardUnit(4)), view.label_value_share!.Text);
+        Assert.Equal(game.App.AppendFromCashUnit(share.GetRewardValue(4), share.GetRewardUnit(4)), view.label_value_share!.Text);
         Assert.Equal(Unlock._ItemShopDetail!.GetItem(4).Earning, view._ProcessBarEarning!.FillAmount);
         Assert.Equal(4, PlayerData.LastLevelUnlocked);
         game.ClickSprite("close");

@@ -32,7 +32,7 @@ public sealed class ItemUpgradeTests
         var data = card.gameData!.ItemDataGroup.GetDataItemWithLevel(4)!;
         var price = data.PricesUpgrade * 2.25;
         Assert.Equal(price, card.price_upgrade * Math.Pow(1000, card.price_upgrade_unit), 2);
-        Assert.Equal("Lv. 2", card.upgrade_level_text!.Text);
+        Assert.Equal("Upgrades: 2", card.upgrade_level_text!.Text);
         game.SetCoins(price * 10);
 
         game.Click(card.upgrade_button!.Transform);
@@ -40,7 +40,7 @@ public sealed class ItemUpgradeTests
         Assert.Equal(price * 9, PlayerData.Coins * Math.Pow(1000, PlayerData.CoinUnit), 2);
         Assert.Equal(3, game.Store.GetInt(PlayerKeys.Indexed(PlayerKeys.ShopUpgradeTimeItem, 3), -1));
         Assert.Equal(price * 1.5, card.price_upgrade * Math.Pow(1000, card.price_upgrade_unit), 2);
-        Assert.Equal("Lv. 3", card.upgrade_level_text.Text);
+        Assert.Equal("Upgrades: 3", card.upgrade_level_text.Text);
         Assert.Equal(3, game.Board.NodeAt(0, 1)!.level_upgrade);
         Assert.Single(missions);
         var profit = data.ProfitPerSec * Math.Pow(data.ProfitPerUpgradeCoefficient, 3);

@@ -135,6 +135,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_label_watch_now), static text => Text_label_watch_now = text),
         (nameof(Text_label_gift), static text => Text_label_gift = text),
         (nameof(Text_description_lv), static text => Text_description_lv = text),
+        (nameof(Text_description_upgrade_lv), static text => Text_description_upgrade_lv = text),
         (nameof(Text_label_yeah), static text => Text_label_yeah = text),
         (nameof(Text_description_time_jump_1_day), static text => Text_description_time_jump_1_day = text),
         (nameof(Text_description_time_jump_14_day), static text => Text_description_time_jump_14_day = text),

@@ -131,6 +131,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_label_watch_now = "";
     public static string Text_label_gift = "";
     public static string Text_description_lv = "";
+    public static string Text_description_upgrade_lv = "";
     public static string Text_label_yeah = "";
     public static string Text_description_time_jump_1_day = "";
     public static string Text_description_time_jump_14_day = "";

@@ -7,11 +7,15 @@ using static MergeBastion.PoolEnums;
 
 namespace MergeBastion;
 
-/// <summary>Coins earned, written where they were earned; the text rises one unit in half a second and goes back to its pool.</summary>
+/// <summary>
+/// Coins earned, written where they were earned; the text rises to its cell's top edge in half a second (no higher,
+/// so it never settles over the level badge of the cell above) and goes back to its pool.
+/// </summary>
 public sealed class FloatingCoinText : Component
 {
     private const float RiseSeconds = 0.5f;
     private const float TextDepth = -2f;
+    private const float RiseHeight = 0.7f;
 
     public WorldText? _TextCoins;
     public PoolId _PoolId = PoolId.FxRaiseGold;
@@ -39,7 +43,7 @@ public sealed class FloatingCoinText : Component
         var start = new Vector3(position.X, position.Y, TextDepth);
         Transform.Position = start;
         Transform.DOComplete();
-        Transform.DOMove(start with { Y = start.Y + 1f }, RiseSeconds)
+        Transform.DOMove(start with { Y = start.Y + RiseHeight }, RiseSeconds)
             .OnComplete(_onRisen ??= Risen);
     }
 

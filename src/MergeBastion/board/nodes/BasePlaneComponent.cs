@@ -163,7 +163,8 @@ public sealed partial class BasePlaneComponent : NodeComponent, IIdle
     {
         var s = GetIdleScale();
         if (Transform.ChildCount > 0) Transform.GetChild(0).LocalScale = new Vector3(s, s, s);
-        SetLevelPlace(new Vector3(0f, -s, 0f));
+        // The label sits where its cell's own badge is, so hovering a smaller item shows one badge, not two.
+        SetLevelPlace(new Vector3(0f, -(GameManager.Instance?.screenScale ?? 1f), 0f));
         if (_YRow != 0) RotateWeapon(0f);
     }
 

@@ -60,6 +60,7 @@ public sealed partial class EnemyManager
     {
         int count = Snapshot();
         for (int i = 0; i < count; i++) _walk[i].IRenderer();
+        HitPointLabels.Declutter(_walk, count);
         Array.Clear(_walk, 0, count);
     }
 

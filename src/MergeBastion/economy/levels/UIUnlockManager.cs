@@ -43,8 +43,8 @@ public sealed class UIUnlockManager : Component
         if (_ProcessBarSpeed != null) _ProcessBarSpeed.FillAmount = speed;
         if (_ProcessBarDamage != null) _ProcessBarDamage.FillAmount = damage;
         _NameItem?.SetText(name_item);
-        // A new item level has no upgrade yet.
-        label_level?.SetText(ApplicationLanguage.Text_description_lv.Replace("{0}", "0", StringComparison.Ordinal));
+        // A new item level has no upgrade yet; the line says so rather than reading like the unit's own level.
+        label_level?.SetText(ApplicationLanguage.Text_description_upgrade_lv.Replace("{0}", "0", StringComparison.Ordinal));
         if (data != null && ApplicationManager.Instance is { } app)
             label_earning_coin_value?.SetText(ApplicationLanguage.Text_description_earning_each_sec.Replace("{0}",
                 app.AppendFromCashUnit(data.ProfitPerSec, data.ProfitPerSecUnit), StringComparison.Ordinal));

@@ -115,7 +115,7 @@ public sealed class UnlockManager : Singleton<UnlockManager>, IDialog, IItemUnlo
         var data = _ItemNodeGroup?.GetDataItemWithLevel(item_level);
         view.Init(icon, detail?.Speed ?? 0f, detail?.Earning ?? 0f, detail?.Damage ?? 0f, ApplicationLanguage.GetItemName(item_level), data);
         if (_ShareData != null && ApplicationManager.Instance is { } app)
-            view.label_value_share?.SetText(app.AppendFromUnit(_ShareData.GetRewardValue(item_level), _ShareData.GetRewardUnit(item_level)));
+            view.label_value_share?.SetText(app.AppendFromCashUnit(_ShareData.GetRewardValue(item_level), _ShareData.GetRewardUnit(item_level)));
         EnableHud();
     }
 

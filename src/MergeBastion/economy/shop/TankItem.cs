@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bastion.Engine;
 using Bastion.Engine.UI;
@@ -31,11 +32,7 @@ public sealed class TankItem : Component
 
     public void UpdateTank(int level)
     {
-        if (level > 0)
-        {
-            tankLevel = level;
-            level_text?.SetText($"Lv.{level}");
-        }
+        if (level > 0) tankLevel = level;
         tankData = gameData?.ItemDataGroup.GetDataItemWithLevel(tankLevel);
         isUnlock = PlayerData.LastLevelUnlocked >= tankLevel;
         if (item_icon != null)
@@ -138,6 +135,8 @@ public sealed class TankItem : Component
 
     private void RefreshTexts()
     {
+        level_text?.SetText(ApplicationLanguage.Text_description_lv.Replace("{0}",
+            tankLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         if (!isUnlock || tankData is not { } data || ApplicationManager.Instance is not { } app)
         {
             damage_text?.SetText(UnknownText);

@@ -182,7 +182,7 @@ public sealed partial class UIItemView
             app.AppendFromUnit(price_earning, price_earning_unit, 2), StringComparison.Ordinal));
         damage_text?.SetText(ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}",
             app.AppendFromUnit(damage_bullets, damage_bullets_unit, 2), StringComparison.Ordinal));
-        upgrade_level_text?.SetText(ApplicationLanguage.Text_description_lv.Replace("{0}",
+        upgrade_level_text?.SetText(ApplicationLanguage.Text_description_upgrade_lv.Replace("{0}",
             number_upgrade_times.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         upgrade_price_text?.SetText(app.AppendFromCashUnit(price_upgrade, price_upgrade_unit));
         SetBar(bar_earning, earning_value_percents * MathF.Pow(profit_per_upgrade_coefficient, number_upgrade_times));

@@ -41,6 +41,7 @@ public sealed class UIEquipmentView : Component, IShopEquipmentView
 
     /// <summary>Shown while the player's level is below the ability's: which level opens it.</summary>
     public UIText? lock_text;
+    private float _lockTextSize;
 
     private EquipmentData? _data;
 
@@ -108,8 +109,11 @@ public sealed class UIEquipmentView : Component, IShopEquipmentView
             description?.SetText(text.Replace("{0}", app.AppendFromUnit(profit_upgrade, profit_upgrade_unit, 2), StringComparison.Ordinal));
         var locked = PlayerData.Level < upgrade_from_level;
         lock_text?.GameObject.SetActive(locked);
-        if (locked) lock_text?.SetText(ApplicationLanguage.Text_description_require_level.Replace("{0}",
+        if (!locked || lock_text == null) return;
+        lock_text.SetText(ApplicationLanguage.Text_description_require_level.Replace("{0}",
             upgrade_from_level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        if (_lockTextSize <= 0f) _lockTextSize = lock_text.FontSize;
+        HudLabel.FitInto(lock_text, _lockTextSize);
     }
 
     public void RefreshInteract()

@@ -22,6 +22,7 @@ public sealed class MissionItems : Component
     public UIText? _ValueMission;
     public UIImage? _MissionIcon;
     public UIText? _DescriptionMission;
+    private float _descriptionSize;
     public Transform? _TransformReward;
     public GameObject? _Finger;
     public UIImage? _ClaimButton;
@@ -36,7 +37,11 @@ public sealed class MissionItems : Component
 
     public MissionItems SetDescription(string text)
     {
-        _DescriptionMission?.SetText(text);
+        if (_DescriptionMission == null) return this;
+        _DescriptionMission.SetText(text);
+        // Quest lines differ in length between languages: a long one is drawn smaller, never under the claim button.
+        if (_descriptionSize <= 0f) _descriptionSize = _DescriptionMission.FontSize;
+        HudLabel.FitInto(_DescriptionMission, _descriptionSize);
         return this;
     }
 
