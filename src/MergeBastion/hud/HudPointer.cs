@@ -55,18 +55,34 @@ public sealed class HudPointer : Component
         _hovered = item;
         item.SetHoverLabel(true);
         if (earning == null || item._ItemNodeData is not { } data) return;
+        var level = ApplicationLanguage.Text_description_lv.Replace("{0}", NumberText.IntegerToString(item.GetLevel()), StringComparison.Ordinal);
+        // The firing row earns nothing: there a unit's figure is its damage per hit.
+        earning.SetText(GameManager.IsFiringRow(item._YRow) && GameManager.Instance?._GameData is { } game
+            ? level + "  " + ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}", DamageText(game, item), StringComparison.Ordinal)
+            : level + "  " + ApplicationLanguage.Text_tip_item_earning.Replace("{0}", EarningText(data, item), StringComparison.Ordinal));
+        var at = item.Transform.Position;
+        earning.Transform.Position = new Vector3(at.X, at.Y + EarningAbove, EarningDepth);
+        earning.GameObject.SetActive(true);
+    }
+
+    private static string EarningText(ItemNodeData data, BasePlaneComponent item)
+    {
         double p = data.ProfitPerSec;
         var u = data.ProfitPerSecUnit;
         Helper.FixNumber(ref p, ref u);
         p *= MathF.Pow(data.ProfitPerUpgradeCoefficient, item.level_upgrade);
         BoardLinks.Earnings?.GetRealEarning(ref p, ref u);
         Helper.FixUnit(ref p, ref u);
-        var cash = ApplicationManager.Instance?.AppendFromCashUnit(p, u, 2) ?? NumberText.IntegerToString((int)p);
-        earning.SetText(ApplicationLanguage.Text_description_lv.Replace("{0}", NumberText.IntegerToString(item.GetLevel()),
-                StringComparison.Ordinal) + "  " + ApplicationLanguage.Text_tip_item_earning.Replace("{0}", cash, StringComparison.Ordinal));
-        var at = item.Transform.Position;
-        earning.Transform.Position = new Vector3(at.X, at.Y + EarningAbove, EarningDepth);
-        earning.GameObject.SetActive(true);
+        return ApplicationManager.Instance?.AppendFromCashUnit(p, u, 2) ?? NumberText.IntegerToString((int)p);
+    }
+
+    private static string DamageText(GameData game, BasePlaneComponent item)
+    {
+        var bullets = game.BulletsData.GetBullets(item.GetLevel());
+        double damage = BulletDamage.Base(bullets, item.level_upgrade);
+        int unit = bullets.DamageUnit;
+        Helper.FixUnit(ref damage, ref unit);
+        return ApplicationManager.Instance?.AppendFromUnit(damage, unit) ?? NumberText.IntegerToString((int)damage);
     }
 
     private void Forget(bool hide)

@@ -119,6 +119,20 @@ public sealed class HoverTests
         Assert.False(earning.GameObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_hovered_unit_of_the_firing_row_shows_its_damage_per_hit_not_an_earning()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Board.PutItem(4, 2, 0);
+
+        game.Host.MoveTo(game.Board.CellPoint(2, 0));
+        game.Host.RunFrames(2);
+
+        var line = HudPointerOf(game).earning!;
+        Assert.True(line.GameObject.ActiveInHierarchy);
+        Assert.EndsWith(ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}", ""), line.Text);
+    }
+
     private static void Rest(HudGame game, string button, double seconds)
     {
         game.Host.MoveTo(HudGame.ScreenPoint(HudGame.Find(game.Hud.Transform, button)));
