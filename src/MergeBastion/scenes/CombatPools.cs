@@ -52,7 +52,7 @@ internal static class CombatPools
         pools.Add(Entry(PoolId.FxTrapExplode, effects.Explosion(PoolId.FxTrapExplode, 240f), 64, expand: false));
         pools.Add(Entry(PoolId.FxRocketExplode, effects.Explosion(PoolId.FxRocketExplode, 300f), 24, expand: false));
         pools.Add(Entry(PoolId.FxVirusExplode, effects.Explosion(PoolId.FxVirusExplode, 200f), 2, expand: false));
-        pools.Add(Entry(PoolId.FxExplode_Firework, effects.Firework(), 64, expand: false));
+        pools.Add(Entry(PoolId.FxExplode_Firework, effects.Firework(), 96, expand: false));
         pools.Add(Entry(PoolId.FxUIRaiseGold, effects.RaiseGold(PoolId.FxUIRaiseGold), 64, expand: false));
         pools.Add(Entry(PoolId.FxLevelUp, effects.LevelUp(), 4, expand: false));
         foreach (var tap in (ReadOnlySpan<PoolId>)[PoolId.FxTapUpgrade, PoolId.FxTapFlower, PoolId.FxTapCoins, PoolId.FxTapBox, PoolId.FxTapDiamonds])

@@ -15,7 +15,12 @@ public sealed class BusiestWaveMixTests(ITestOutputHelper output) : IDisposable
 {
     private readonly CombatHost _host = new(levelRound: 30);
 
+    private const int Upgrades = 10;
+
     public void Dispose() => _host.Dispose();
+
+    // An extra enemy counts in the wave's total, so that killing the extras does not end the wave early.
+    private void Join(EnemyBehaviour _) => _host.Enemies.total_enemy_in_the_wave++;
 
     [Fact]
     public void No_sound_passes_its_copy_limit_and_the_mix_stays_under_minus_one_dBFS()
@@ -26,8 +31,12 @@ public sealed class BusiestWaveMixTests(ITestOutputHelper output) : IDisposable
         Assert.True(_host.Host.RunUntil(() => _host.Enemies.IsReady, 10));
         Contains.SpeedUpTimes = 0.5f;
         // Shells, rockets and plasma at double rate (the speed-up boost) on a boss wave: every busy effect at once.
+        // Upgraded, as a player who has reached wave 30 has them.
         foreach (var (column, level) in new[] { (0, 12), (1, 15), (2, 30), (3, 20), (4, 25) })
-            _host.AddShooter(column, level);
+        {
+            PlayerData.SaveItemUpgradeProfitCoefficient(level, Upgrades);
+            _host.AddShooter(column, level, upgrade: Upgrades);
+        }
         _host.Host.Audio.StartRecording();
         _host.Host.Audio.Clear();
         var start = _host.World.Time.UnscaledTime;
@@ -36,8 +45,8 @@ public sealed class BusiestWaveMixTests(ITestOutputHelper output) : IDisposable
         for (var second = 0; second < 20; second++)
         {
             for (var i = 0; i < 4; i++)
-                _host.PlaceTrap(new Vector3(-3f + 2f * i + 0.3f * (second % 3), 3.1f + 0.5f * (i % 2), 0f));
-            if (second % 4 == 1) _host.PlaceBoss(new Vector3(-2f + (second % 3) * 2f, 3.4f, 0f), (EnemyEnums.BossEnemyId)(second / 4));
+                Join(_host.PlaceTrap(new Vector3(-3f + 2f * i + 0.3f * (second % 3), 3.1f + 0.5f * (i % 2), 0f)));
+            if (second % 4 == 1) Join(_host.PlaceBoss(new Vector3(-2f + (second % 3) * 2f, 3.4f, 0f), (EnemyEnums.BossEnemyId)(second / 4)));
             _host.Host.RunSeconds(1);
         }
         var end = _host.World.Time.UnscaledTime;
