@@ -31,7 +31,7 @@ public sealed class BusiestWaveMixTests(ITestOutputHelper output) : IDisposable
         Assert.True(_host.Host.RunUntil(() => _host.Enemies.IsReady, 10));
         Contains.SpeedUpTimes = 0.5f;
         // Shells, rockets and plasma at double rate (the speed-up boost) on a boss wave: every busy effect at once.
-        // Upgraded, as a player who has reached wave 30 has them.
+        // Each level upgraded ten times, as a row that has come this far would be.
         foreach (var (column, level) in new[] { (0, 12), (1, 15), (2, 30), (3, 20), (4, 25) })
         {
             PlayerData.SaveItemUpgradeProfitCoefficient(level, Upgrades);
