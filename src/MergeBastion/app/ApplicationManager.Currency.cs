@@ -67,6 +67,34 @@ public sealed partial class ApplicationManager
     }
 
     /// <summary>
+    /// A purchase as every shop button makes it: a price in videos is paid by watching one; any other is spent, or the
+    /// not-enough alert shows; on success <paramref name="onCompleted"/> runs and the spent currency's display refreshes.
+    /// True when it was paid at once (a video pays later, or not at all).
+    /// </summary>
+    public bool Purchase(object? owner, double price, int unit, CurrencyEnums.CurrencyId id, Action onCompleted)
+    {
+        ArgumentNullException.ThrowIfNull(onCompleted);
+        if (id == CurrencyEnums.CurrencyId.Ads)
+        {
+            PayWithVideo(owner, onCompleted);
+            return false;
+        }
+        if (!IsMinusCurrency(price, unit, id))
+        {
+            AlertNotEnoughCurrency(id, AlertMode.Dialog);
+            return false;
+        }
+        onCompleted();
+        this.PostActionEvent(id switch
+        {
+            CurrencyEnums.CurrencyId.Diamonds => ActionEnums.ActionID.RefreshUIDiamonds,
+            CurrencyEnums.CurrencyId.Coca => ActionEnums.ActionID.RefreshUICoca,
+            _ => ActionEnums.ActionID.RefreshUICoins,
+        });
+        return true;
+    }
+
+    /// <summary>
     /// Pays a price of one video: <paramref name="onWatched"/> runs on the main loop once a rewarded video was watched
     /// to its reward. With no video ready the player is told so and a new one is asked for; false then.
     /// </summary>

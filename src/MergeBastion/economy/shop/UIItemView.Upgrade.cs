@@ -87,23 +87,7 @@ public sealed partial class UIItemView
     {
         this.PlayAudioSound(SoundId.TapOnButton);
         if (!is_can_buy || ApplicationManager.Instance is not { } app) return;
-        if (currency_id == CurrencyId.Ads)
-        {
-            app.PayWithVideo(this, OnUpgradeCompleted);
-            return;
-        }
-        if (!app.IsMinusCurrency(price_upgrade, price_upgrade_unit, currency_id))
-        {
-            app.AlertNotEnoughCurrency(currency_id, ApplicationManager.AlertMode.Dialog);
-            return;
-        }
-        OnUpgradeCompleted();
-        this.PostActionEvent(currency_id switch
-        {
-            CurrencyId.Diamonds => ActionID.RefreshUIDiamonds,
-            CurrencyId.Coca => ActionID.RefreshUICoca,
-            _ => ActionID.RefreshUICoins,
-        });
+        if (!app.Purchase(this, price_upgrade, price_upgrade_unit, currency_id, OnUpgradeCompleted)) return;
         GameActionManager.Instance?.InstanceFxTapCoins(UIGameManager.WorldPositionOf(upgrade_price_text?.Transform));
     }
 

@@ -142,24 +142,8 @@ public sealed class UIEquipmentView : Component, IShopEquipmentView
     {
         this.PlayAudioSound(SoundId.TapOnButton);
         if (!IsOpen || ApplicationManager.Instance is not { } app) return;
-        if (currency_id == CurrencyId.Ads)
-        {
-            app.PayWithVideo(this, OnUpgradeCompleted);
-            return;
-        }
         GetSpend(out var price, out var unit);
-        if (!app.IsMinusCurrency(price, unit, currency_id))
-        {
-            app.AlertNotEnoughCurrency(currency_id, ApplicationManager.AlertMode.Dialog);
-            return;
-        }
-        OnUpgradeCompleted();
-        this.PostActionEvent(currency_id switch
-        {
-            CurrencyId.Diamonds => ActionID.RefreshUIDiamonds,
-            CurrencyId.Coca => ActionID.RefreshUICoca,
-            _ => ActionID.RefreshUICoins,
-        });
+        if (!app.Purchase(this, price, unit, currency_id, OnUpgradeCompleted)) return;
         if (icon != null)
         {
             icon.Transform.DOComplete();
