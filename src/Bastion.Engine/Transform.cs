@@ -170,10 +170,15 @@ public sealed class Transform : IDestroyable
         Parent = null;
     }
 
+    /// <summary>Counts the changes of the world matrix: it moves on whenever this transform or an ancestor changes
+    /// after the matrix was last read, so a reader that notes it knows whether what it derived still holds.</summary>
+    internal int Version { get; private set; }
+
     private void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
+        Version++;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private Vector2[] _from = new Vector2[256];
     private ColliderBounds _bounds = NewBounds(256);
     private int[] _newSlots = new int[256];
+    // Per slot, what the queries filter on, so that they skip other layers without reading the colliders.
+    private int[] _slotLayerBits = new int[256];
+    private bool[] _slotTriggers = new bool[256];
     private int[] _eventOrder = new int[64];
     private int _holes;
     private int _nextId;
@@ -95,6 +98,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
         collider.HasPrevious = false;
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
+        if (_slotLayerBits.Length < _colliders.Count)
+        {
+            Array.Resize(ref _slotLayerBits, _slotLayerBits.Length * 2);
+            Array.Resize(ref _slotTriggers, _slotLayerBits.Length);
+        }
+        Refilter(collider);
         _broadPhase.Add(collider.Slot);
     }
 
@@ -102,9 +111,17 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         if (!collider.IsRegistered) return;
         _colliders[collider.Slot] = null;
+        _slotLayerBits[collider.Slot] = 0;
         collider.Slot = -1;
         collider.Registration++;
         _holes++;
+    }
+
+    /// <summary>Notes a registered collider's layer and trigger flag for the queries.</summary>
+    internal void Refilter(Collider collider)
+    {
+        _slotLayerBits[collider.Slot] = 1 << collider.Layer;
+        _slotTriggers[collider.Slot] = collider.IsTrigger;
     }
 
     // Removed colliders leave the list here, at the start of a step, never while it is walked.
@@ -119,6 +136,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
             _newSlots[read] = c is null ? -1 : write;
             if (c is null) continue;
             c.Slot = write;
+            _slotLayerBits[write] = _slotLayerBits[read];
+            _slotTriggers[write] = _slotTriggers[read];
             _colliders[write++] = c;
         }
         _broadPhase.Remap(_newSlots.AsSpan(0, _colliders.Count));
@@ -138,8 +157,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
         for (int i = 0; i < count; i++)
         {
             Collider c = _colliders[i]!;
-            ColliderShape shape = c.ComputeShape();
-            c.Shape = shape;
+            c.PlaceShape();
+            ColliderShape shape = c.Shape;
             Vector2 from = c.HasPrevious ? c.PreviousCenter : shape.Center;
             _from[i] = from;
             shape.GetBounds(out Vector2 min, out Vector2 max);
