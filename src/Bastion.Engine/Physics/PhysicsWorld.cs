@@ -74,12 +74,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
             int count = _colliders.Count;
             PlaceColliders(count);
             FindEvents();
-            for (int i = 0; i < count; i++)
-            {
-                Collider c = _colliders[i]!;
-                c.PreviousCenter = c.Shape.Center;
-                c.HasPrevious = true;
-            }
             SortEvents();
             Dispatch();
         }
@@ -161,6 +155,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
             ColliderShape shape = c.Shape;
             Vector2 from = c.HasPrevious ? c.PreviousCenter : shape.Center;
             _from[i] = from;
+            // The sweep reads where it came from in _from: the next step starts from here.
+            c.PreviousCenter = shape.Center;
+            c.HasPrevious = true;
             shape.GetBounds(out Vector2 min, out Vector2 max);
             // The bounds cover the whole motion of the step, so that a fast collider meets what it passed.
             Vector2 back = from - shape.Center;

@@ -29,7 +29,11 @@ internal sealed class SweepAndPrune
     private readonly int[] _layerFill = new int[Layers];
     private readonly int[] _layerMasks = new int[Layers];
     private readonly int[] _present = new int[Layers];
+    private float[] _newKeys = new float[64];
+    private int[] _newSlots = new int[64];
     private int _count;
+    // The first positions hold the order of the last step; those after were added since.
+    private int _ordered;
     private int _axis = 1;
 
     public void Add(int slot)
@@ -55,15 +59,17 @@ internal sealed class SweepAndPrune
     /// to -1 for a collider that has left. The order of the others is kept.</summary>
     public void Remap(ReadOnlySpan<int> newSlots)
     {
-        int write = 0;
+        int write = 0, ordered = 0;
         for (int read = 0; read < _count; read++)
         {
             int slot = newSlots[_slots[read]];
             if (slot < 0) continue;
+            if (read < _ordered) ordered++;
             _keys[write] = _keys[read];
             _slots[write++] = slot;
         }
         _count = write;
+        _ordered = ordered;
     }
 
     /// <summary>Appends every pair of slots (lower first) whose bounds overlap, whose layers each hold the other in
@@ -175,23 +181,57 @@ internal sealed class SweepAndPrune
 
     private float Across(Vector2 v) => _axis == 0 ? v.Y : v.X;
 
-    // Insertion sort: stable, and linear on the nearly sorted order left by the last step.
+    // The last step's order, nearly sorted still, is re-sorted by insertion (stable, and linear when little moved);
+    // the colliders added since (bullets fired at the bottom) are sorted apart and merged in with one pass, rather
+    // than each walked down the whole order.
     private void SortByKeys()
     {
-        for (int k = 1; k < _count; k++)
+        InsertionSort(_keys, _slots, 0, _ordered);
+        int added = _count - _ordered;
+        if (added > 0)
         {
-            float key = _keys[k];
-            if (_keys[k - 1] <= key) continue;
-            int slot = _slots[k];
-            int m = k - 1;
-            while (m >= 0 && _keys[m] > key)
+            if (_newKeys.Length < added)
             {
-                _keys[m + 1] = _keys[m];
-                _slots[m + 1] = _slots[m];
+                _newKeys = new float[Math.Max(added, _newKeys.Length * 2)];
+                _newSlots = new int[_newKeys.Length];
+            }
+            Array.Copy(_keys, _ordered, _newKeys, 0, added);
+            Array.Copy(_slots, _ordered, _newSlots, 0, added);
+            InsertionSort(_newKeys, _newSlots, 0, added);
+            int old = _ordered - 1, fresh = added - 1;
+            for (int write = _count - 1; fresh >= 0; write--)
+            {
+                if (old >= 0 && _keys[old] > _newKeys[fresh])
+                {
+                    _keys[write] = _keys[old];
+                    _slots[write] = _slots[old--];
+                }
+                else
+                {
+                    _keys[write] = _newKeys[fresh];
+                    _slots[write] = _newSlots[fresh--];
+                }
+            }
+        }
+        _ordered = _count;
+    }
+
+    private static void InsertionSort(float[] keys, int[] slots, int start, int end)
+    {
+        for (int k = start + 1; k < end; k++)
+        {
+            float key = keys[k];
+            if (keys[k - 1] <= key) continue;
+            int slot = slots[k];
+            int m = k - 1;
+            while (m >= start && keys[m] > key)
+            {
+                keys[m + 1] = keys[m];
+                slots[m + 1] = slots[m];
                 m--;
             }
-            _keys[m + 1] = key;
-            _slots[m + 1] = slot;
+            keys[m + 1] = key;
+            slots[m + 1] = slot;
         }
     }
 
