@@ -13,7 +13,7 @@ How the set ranks by eye (docs/art.md, "Items"):
 check.py measures the silhouettes and reads the plates back.
 """
 
-from svgkit import Svg, El, fmt, rrect, circle, rpoly, ngon, star_points, polygon, scale_about
+from svgkit import Svg, El, fmt, rrect, circle, rpoly, ngon, star_points, polygon
 from paint import solid, shadow, glow, line, disc, flat
 from parts import (barrel, tread, wheel, headlight, trim, exhaust, hatch, antenna, coil, rocket_tube, plate,
                    cylinder)
@@ -352,9 +352,9 @@ def titan_body(s, lvl):
     if lvl >= 4:
         # missile pods on both flanks
         for side in (-1, 1):
-            x = C + side * 104
-            solid(s, rrect(x - 22, 128, 44, 56, 10), NOVA, depth=5, ow=6)
-            for k in (-10, 10):
+            x = C + side * 98
+            solid(s, rrect(x - 20, 128, 40, 56, 10), NOVA, depth=5, ow=6)
+            for k in (-9, 9):
                 disc(s, x + k, 144, 6, HOT, INK, 2.5)
                 disc(s, x + k, 166, 6, HOT, INK, 2.5)
     if lvl >= 5:
@@ -399,13 +399,18 @@ FAMILIES = [
 # rule (each level larger than the one below, each tier's first at least 10 % larger in area than the previous
 # tier's fifth); tune_mass.py prints this table from the parts, with a margin.
 MASS = [
-    0.475, 0.475, 0.475, 0.475, 0.475,  # Scout
-    0.524, 0.524, 0.524, 0.534, 0.540,  # Guard
-    0.634, 0.634, 0.634, 0.634, 0.652,  # Bulwark
-    0.733, 0.740, 0.747, 0.747, 0.747,  # Striker
-    0.873, 0.873, 0.887, 0.891, 0.901,  # Nova
-    0.974, 0.974, 0.982, 0.982, 1.000,  # Titan
+    0.684, 0.655, 0.641, 0.622, 0.619,  # Scout
+    0.673, 0.658, 0.648, 0.647, 0.650,  # Guard
+    0.737, 0.728, 0.715, 0.716, 0.724,  # Bulwark
+    0.817, 0.817, 0.820, 0.815, 0.815,  # Striker
+    0.934, 0.918, 0.933, 0.930, 0.932,  # Nova
+    1.000, 0.996, 1.000, 0.991, 1.000,  # Titan
 ]
+
+
+def mass_about(k):
+    """The scale about the pivot, to three decimals: the measured rule is finer than the writer's two."""
+    return f"translate({C} {C}) scale({k:.3f}) translate(-{C} -{C})"
 
 
 def level_scale(tier, lvl):
@@ -475,9 +480,9 @@ def draw(level, part):
     if part in ("item", "body"):
         with s.group(id="ground"):
             shadow(s, C, 214 + 8 * (1 - k), 104 * k, 22 * k)
-            with s.group(transform=scale_about(C, C, k)):
+            with s.group(transform=mass_about(k)):
                 aura(s, tier)
-    with s.group(transform=scale_about(C, C, k)):
+    with s.group(transform=mass_about(k)):
         if part in ("item", "body"):
             body(s, lvl)
         if part in ("item", "turret"):

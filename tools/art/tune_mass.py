@@ -1,7 +1,9 @@
 """Prints the drawn scale of each of the 30 items (items.MASS) so that the silhouettes keep check.py's rule
-with a margin: item 30 fills the frame; going down, each unit gets the largest scale (never above the unit
-after it in its tier) that leaves the unit after it at least LEVEL_AIM larger, and a tier's fifth TIER_AIM
-smaller than the next tier's first. Paste the output into items.py after changing a family's parts.
+with a margin: item 30 fills the frame; going down, each unit gets the largest scale that leaves the unit after
+it LEVEL_AIM larger, and a tier's fifth TIER_AIM smaller than the next tier's first. The parts a level adds
+make up most of its gain, so a tier's hull may be drawn a little smaller at its fifth than at its first: the
+growth goes into parts, and the first tiers stay large enough to read. Paste the output into items.py after
+changing a family's parts.
 
     python3 tools/art/tune_mass.py [--areas]   # needs rsvg-convert (librsvg2-bin)
 """
@@ -15,10 +17,10 @@ import items  # noqa: E402
 import items_rank  # noqa: E402
 
 PROBE = 0.7        # measured at this scale, where no part leaves the frame
-LEVEL_AIM = 1.04   # check.py asks for 2 %
-TIER_AIM = 1.14    # check.py asks for 10 %
+LEVEL_AIM = 1.025  # check.py asks for 2 %
+TIER_AIM = 1.12   # check.py asks for 10 %
 PASSES = 3
-SLACK = 0.01       # over check.py's rule in the exact pass
+SLACK = 0.005      # over check.py's rule in the exact pass
 
 
 def unit_areas(scales, only=None):
@@ -46,7 +48,7 @@ def solve(norm):
     for n in range(28, -1, -1):
         aim = TIER_AIM if (n + 1) % 5 == 0 else LEVEL_AIM
         fit = min((norm[n + 1][i] / (aim * norm[n][i])) ** 0.5 for i in range(len(norm[n]))) * k[n + 1]
-        k[n] = fit if (n + 1) % 5 == 0 else min(k[n + 1], fit)
+        k[n] = min(1.0, fit)  # nothing drawn larger than item 30, which fills the frame
     return k
 
 
@@ -62,8 +64,6 @@ def main():
     for n in range(28, -1, -1):
         boundary = (n + 1) % 5 == 0
         need = (items_rank.TIER_GAIN if boundary else items_rank.LEVEL_GAIN) + SLACK
-        if not boundary:
-            k[n] = min(k[n], k[n + 1])
         while True:
             area = [a * k[n] ** 2 for a in unit_areas(k, only=n)[0]]
             worst = min(above[i] / area[i] for i in range(len(area)))
