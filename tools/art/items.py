@@ -240,9 +240,10 @@ def striker_body(s, lvl):
     if lvl >= 2:
         headlight(s, 96, 48, 7)
         headlight(s, 160, 48, 7)
-        s.add(El("ellipse", cx=204, cy=218, rx=34, ry=24, fill=STEEL.light, stroke=INK, stroke_width=5))
-        s.add(El("ellipse", cx=204, cy=218, rx=18, ry=12, fill=STEEL.base, stroke=INK, stroke_width=3))
-        disc(s, 204, 218, 5, "#FF3B3B")
+        # radar dish over the right track's front, clear of the board's level badge
+        s.add(El("ellipse", cx=208, cy=34, rx=32, ry=22, fill=STEEL.light, stroke=INK, stroke_width=5))
+        s.add(El("ellipse", cx=208, cy=34, rx=17, ry=11, fill=STEEL.base, stroke=INK, stroke_width=3))
+        disc(s, 208, 34, 5, "#FF3B3B")
     ring_mount(s, 50, r)
 
 
@@ -399,10 +400,10 @@ FAMILIES = [
 # rule (each level larger than the one below, each tier's first at least 10 % larger in area than the previous
 # tier's fifth); tune_mass.py prints this table from the parts, with a margin.
 MASS = [
-    0.684, 0.655, 0.641, 0.622, 0.619,  # Scout
-    0.673, 0.658, 0.648, 0.647, 0.650,  # Guard
-    0.737, 0.728, 0.715, 0.716, 0.724,  # Bulwark
-    0.817, 0.817, 0.820, 0.815, 0.815,  # Striker
+    0.692, 0.656, 0.648, 0.627, 0.622,  # Scout
+    0.678, 0.664, 0.653, 0.652, 0.653,  # Guard
+    0.747, 0.739, 0.722, 0.720, 0.728,  # Bulwark
+    0.815, 0.814, 0.824, 0.815, 0.813,  # Striker
     0.934, 0.918, 0.933, 0.930, 0.932,  # Nova
     1.000, 0.996, 1.000, 0.991, 1.000,  # Titan
 ]
