@@ -4,6 +4,8 @@
   without its ground shadow and glow (group "ground") and its rank plate (group "rank"); the outer silhouette is
   every pixel at least half opaque plus the holes it encloses. Within a tier each level must cover at least
   LEVEL_GAIN more than the one below, and a tier's first at least TIER_GAIN more than the previous tier's fifth.
+- parts: each level differs from the level below, drawn at its scale, in at least PART_PIXELS pixels at 100 px
+  (a part that reads on rows 1-5, not only a detail at 143 px).
 - rank plate: every item_NN and item_NN_body carries the tier as pips (as many circles as the tier) and the level
   as lit bars (as many as the level in the tier), light on dark in greyscale, clear of the board's level badge.
   Colour is never the only cue: the tiers are told apart by these marks, so the colour test below only reports.
@@ -14,6 +16,7 @@
 """
 
 import os
+import re
 import shutil
 import struct
 import subprocess
@@ -30,6 +33,9 @@ TIER_GAIN = 0.10             # a tier's first covers at least 10 % more than the
 BADGE = (50, 52, 27)         # the board's level badge: centre offset from the cell centre and radius, px
 FRAME = 256
 BAR_OFF = "#4A5886"          # an unlit level bar (items.BAR_OFF)
+PART_PIXELS = 120            # at 100 px, about an 11 x 11 px part
+PART_DELTA = 60              # a pixel changed: a channel moved this much (0-255), or it appeared or went
+MASS_RE = re.compile(r'(transform="translate\(128 128\) scale\()([0-9.]+)(\) translate\(-128 -128\)")')
 MIN_CONTRAST = 0.45          # greyscale luminance between a pip or a lit bar and the plate
 MIN_BAR_CONTRAST = 0.2       # between a lit and an unlit bar
 
@@ -111,6 +117,23 @@ def silhouette_area(w, h, rgba):
                 outside[j] = 1
                 stack.append(j)
     return w * h - sum(outside)
+
+
+def changed_pixels(a, b):
+    """Pixels of two same-size renders that differ visibly."""
+    n = 0
+    for i in range(0, len(a), 4):
+        if (a[i + 3] >= 128) != (b[i + 3] >= 128):
+            n += 1
+        elif a[i + 3] >= 128 and max(abs(a[i + k] - b[i + k]) for k in range(3)) >= PART_DELTA:
+            n += 1
+    return n
+
+
+def at_scale_of(bare_below, bare_level):
+    """The lower level's drawing at the scale of the level above it, to compare parts, not size."""
+    k = MASS_RE.search(bare_level.decode()).group(2)
+    return MASS_RE.sub(lambda m: m.group(1) + k + m.group(3), bare_below.decode()).encode()
 
 
 # ---- colour ------------------------------------------------------------------------------------------------
@@ -207,6 +230,8 @@ def check(sprites):
         return ["rsvg-convert not found: install librsvg2-bin to measure the items"]
     errors = []
     areas = {px: [] for px in BOARD_SIZES}
+    parts = []
+    below = None
     sums = [[0.0, 0.0, 0.0, 0] for _ in range(6)]
     for level in range(1, 31):
         tier, lvl = (level - 1) // 5 + 1, (level - 1) % 5 + 1
@@ -215,6 +240,16 @@ def check(sprites):
         for n in (name, name + "_body"):
             errors += [f"{n}.svg: {p}" for p in plate_problems(os.path.join(sprites, n + ".svg"), tier, lvl)]
         bare = without_groups(path, {"ground", "rank"})
+        if lvl > 1:
+            _, _, mine = rasterize(bare, BOARD_SIZES[0])
+            _, _, theirs = rasterize(at_scale_of(below, bare), BOARD_SIZES[0])
+            parts.append(changed_pixels(mine, theirs))
+            if parts[-1] < PART_PIXELS:
+                errors.append(f"{name}.svg: its new part changes {parts[-1]} px at {BOARD_SIZES[0]} px over item_"
+                              f"{level - 1:02d}, needs {PART_PIXELS}")
+        else:
+            parts.append(None)
+        below = bare
         for px in BOARD_SIZES:
             w, h, rgba = rasterize(bare, px)
             areas[px].append(silhouette_area(w, h, rgba))
@@ -227,7 +262,8 @@ def check(sprites):
                             acc[k] += to_linear(rgba[i * 4 + k])
                         acc[3] += 1
     print(f"item silhouettes (px at {' / '.join(str(p) for p in BOARD_SIZES)} px; rule: a level +"
-          f"{LEVEL_GAIN:.0%} over the one below, a tier's first +{TIER_GAIN:.0%} over the previous tier's fifth)")
+          f"{LEVEL_GAIN:.0%} over the one below, a tier's first +{TIER_GAIN:.0%} over the previous tier's fifth;"
+          f" a level's new part changes at least {PART_PIXELS} px at {BOARD_SIZES[0]} px)")
     for i in range(30):
         level = i + 1
         boundary = i > 0 and i % 5 == 0
@@ -245,6 +281,8 @@ def check(sprites):
                                   + (" (tier boundary)" if boundary else ""))
             else:
                 row += "        "
+        if parts[i] is not None:
+            row += f"   new part {parts[i]:4d} px"
         print(row + ("   <- tier boundary" if boundary else ""))
     means = [tuple(acc[k] / max(1, acc[3]) for k in range(3)) for acc in sums]
     print("tier mean colours, closest pair (delta E; the tiers are told apart by the rank plate's marks):")
