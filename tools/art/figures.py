@@ -1,6 +1,7 @@
 """Writes docs/art_tier_boundaries.svg: every tier boundary (a tier's fifth beside the next tier's first) in
-colour and in greyscale, on the board's cell colour, with the silhouettes check.py measures at 100 px; prints
-the silhouette table of docs/art.md.
+colour and in greyscale, on the board's cell colour, with the silhouettes check.py measures at 100 px;
+docs/art_tier_views.svg: each tier's first and fifth at 100 px in colour, greyscale and under the deuteranopia
+and protanopia simulations check.py uses; prints the silhouette table of docs/art.md.
 
     python3 tools/art/figures.py          # needs rsvg-convert (librsvg2-bin) for the measures
 """
@@ -17,6 +18,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 SPRITES = os.path.join(ROOT, "assets", "sprites")
 OUT = os.path.join(ROOT, "docs", "art_tier_boundaries.svg")
+OUT_VIEWS = os.path.join(ROOT, "docs", "art_tier_views.svg")
 
 SIZE = 143          # the firing row's size; the plate and the parts read the same at 100 px
 PAD = 14
@@ -26,7 +28,14 @@ BACK = "#1B2142"
 TEXT = "#F2F6FF"
 
 
-def inline(name, x, y, size, prefix, grey=False):
+def matrix_filter(fid, m):
+    """An SVG colour filter in linear RGB from a 3 x 3 matrix (the check's simulations)."""
+    rows = " ".join(" ".join(str(v) for v in row) + " 0 0" for row in m)
+    return (f'<filter id="{fid}" color-interpolation-filters="linearRGB"><feColorMatrix type="matrix" '
+            f'values="{rows} 0 0 0 1 0"/></filter>')
+
+
+def inline(name, x, y, size, prefix, grey=False, view=None):
     """One sprite as a nested svg, its ids made unique in the figure."""
     with open(os.path.join(SPRITES, name + ".svg"), encoding="utf-8") as f:
         src = f.read()
@@ -36,7 +45,9 @@ def inline(name, x, y, size, prefix, grey=False):
     src = re.sub(r"<svg[^>]*>", f'<svg x="{x}" y="{y}" width="{size}" height="{size}" viewBox="0 0 256 256">',
                  src, count=1)
     if grey:
-        src = f'<g filter="url(#grey)">{src}</g>'
+        view = "grey"
+    if view:
+        src = f'<g filter="url(#{view})">{src}</g>'
     return src.strip()
 
 
@@ -95,8 +106,40 @@ def main():
     out.append("</svg>")
     with open(OUT, "w", encoding="utf-8") as f:
         f.write("\n".join(out) + "\n")
-    print(f"{os.path.relpath(OUT, ROOT)} ({len(pairs)} tier boundaries); the table in docs/art.md:")
+    views()
+    print(f"{os.path.relpath(OUT, ROOT)} ({len(pairs)} tier boundaries), {os.path.relpath(OUT_VIEWS, ROOT)}; "
+          "the table in docs/art.md:")
     print("\n".join(area_table()))
+
+
+def views():
+    """The six tiers' first and fifth units at 100 px in colour, greyscale and the two colour-blind views."""
+    size, pad, head = 100, 10, 150
+    levels = [t * 5 + 1 for t in range(6)] + [t * 5 + 5 for t in range(6)]
+    names = [v for v in items_rank.SIMULATIONS]
+    w = head + len(levels) * (size + pad) + pad
+    h = 40 + len(names) * (size + pad) + pad
+    out = [f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}" '
+           f'font-family="DejaVu Sans, sans-serif">',
+           '<!-- written by tools/art/figures.py from assets/sprites; do not edit -->',
+           "<defs>" + "".join(matrix_filter(v, m) for v, m in items_rank.SIMULATIONS.items() if v != "colour")
+           + "</defs>",
+           f'<rect width="{w}" height="{h}" fill="{BACK}"/>']
+    for i, level in enumerate(levels):
+        x = head + pad + i * (size + pad)
+        out.append(f'<text x="{x + size / 2}" y="26" fill="{TEXT}" font-size="14" text-anchor="middle">'
+                   f'{level:02d}</text>')
+    for r, view in enumerate(names):
+        y = 40 + r * (size + pad)
+        out.append(f'<text x="{pad}" y="{y + size / 2 + 5}" fill="{TEXT}" font-size="15">{view}</text>')
+        for i, level in enumerate(levels):
+            x = head + pad + i * (size + pad)
+            out.append(f'<rect x="{x}" y="{y}" width="{size}" height="{size}" rx="12" fill="{CELL}"/>')
+            out.append(inline(f"item_{level:02d}", x, y, size, f"v{r}i{i}",
+                              view=None if view == "colour" else view))
+    out.append("</svg>")
+    with open(OUT_VIEWS, "w", encoding="utf-8") as f:
+        f.write("\n".join(out) + "\n")
 
 
 if __name__ == "__main__":
