@@ -28,6 +28,11 @@ public static class Program
             Console.Error.WriteLine(OptionsParser.Usage);
             return 2;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Merge Bastion {MergeBastion.Version.version}");
+            return 0;
+        }
         if (options.Help)
         {
             Console.WriteLine(OptionsParser.Usage);
