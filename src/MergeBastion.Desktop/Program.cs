@@ -151,6 +151,8 @@ public static class Program
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
+            WindowClass = (DesktopEntry.WindowInstance, DesktopEntry.Id),
+            IconFile = DesktopEntry.IconFile(assets),
             GlyphSource = preload is null ? null : preload.Glyphs,
         }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven));
         if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
