@@ -53,7 +53,9 @@ public sealed class NotificationSchedulerTests : IDisposable
             var timer = Unit($"merge-bastion-comeback-{id}.timer");
             Assert.Equal("true", Line(timer, "Persistent"));
             Assert.Equal("timers.target", Line(timer, "WantedBy"));
-            Assert.StartsWith("\"/opt/merge bastion/MergeBastion.Desktop\" \"--notify\" ", Line(Unit($"merge-bastion-comeback-{id}.service"), "ExecStart"));
+            var service = Unit($"merge-bastion-comeback-{id}.service");
+            Assert.StartsWith("\"/opt/merge bastion/MergeBastion.Desktop\" \"--notify\" ", Line(service, "ExecStart"));
+            Assert.Equal("on-failure", Line(service, "Restart"));
         }
         Assert.Contains("systemctl --user --quiet enable --now merge-bastion-comeback-0.timer", runs.Started);
         Assert.Contains("systemctl --user --quiet enable --now merge-bastion-comeback-1.timer", runs.Started);

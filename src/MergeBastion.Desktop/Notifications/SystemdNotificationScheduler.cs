@@ -100,13 +100,18 @@ public sealed class SystemdNotificationScheduler : INotificationScheduler
         var command = new StringBuilder();
         foreach (var argument in _self.Concat([NotifyOption, Encode(title), Encode(text)]))
             command.Append(command.Length == 0 ? "" : " ").Append(ExecArgument(argument));
+        // A timer that caught up at login may fire before the desktop's notification service is up: try again a while.
         return $"""
             [Unit]
             Description={UnitValue(Description)}
+            StartLimitIntervalSec=15min
+            StartLimitBurst=6
 
             [Service]
             Type=oneshot
             ExecStart={command}
+            Restart=on-failure
+            RestartSec=1min
 
             """;
     }
