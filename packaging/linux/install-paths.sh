@@ -1,10 +1,10 @@
 # Where install.sh puts the game and where uninstall.sh looks for it; sourced by both.
-# install_paths SYSTEM: sets bin, lib, share and manifest (SYSTEM 1: /usr/local, else the user's XDG folders).
+# install_paths PREFIX: sets bin, lib, share and manifest (under PREFIX, e.g. /usr/local; empty: the user's XDG folders).
 install_paths() {
-  if [ "$1" = 1 ]; then
-    bin=/usr/local/bin
-    lib=/usr/local/lib/merge-bastion
-    share=/usr/local/share
+  if [ -n "$1" ]; then
+    bin=$1/bin
+    lib=$1/lib/merge-bastion
+    share=$1/share
   else
     : "${HOME:?install.sh: HOME is not set}"
     share=${XDG_DATA_HOME:-}

@@ -6,27 +6,30 @@ set -euo pipefail
 
 usage() {
   cat <<'TEXT'
-Usage: install.sh [--system]
+Usage: install.sh [--system | --prefix DIR]
   (no option)   install for you: ~/.local/bin/merge-bastion, the program in ~/.local/lib/merge-bastion,
                 the menu entry, icons and metainfo in ~/.local/share (or $XDG_DATA_HOME)
   --system      install for every user under /usr/local (run as root)
+  --prefix DIR  install under DIR/bin, DIR/lib/merge-bastion and DIR/share
 TEXT
 }
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
 app_id=example.merge_bastion.MergeBastion
-system=0
-for arg in "$@"; do
-  case $arg in
-    --system) system=1 ;;
+prefix=
+while [ $# -gt 0 ]; do
+  case $1 in
+    --system) prefix=/usr/local ;;
+    --prefix) [ $# -ge 2 ] || { echo "install.sh: --prefix needs a folder" >&2; exit 2; }; prefix=$2; shift ;;
     -h|--help) usage; exit 0 ;;
-    *) echo "install.sh: unknown option '$arg'" >&2; usage >&2; exit 2 ;;
+    *) echo "install.sh: unknown option '$1'" >&2; usage >&2; exit 2 ;;
   esac
+  shift
 done
 
 # shellcheck source=/dev/null
 . "$here/lib/merge-bastion/install-paths.sh"
-install_paths "$system"
+install_paths "$prefix"
 
 for p in "$bin" "$lib" "$share"; do
   case $p in
@@ -35,6 +38,10 @@ for p in "$bin" "$lib" "$share"; do
   esac
   if [[ $p == *$'\n'* ]]; then echo "install.sh: a folder name with a line break cannot be recorded" >&2; exit 2; fi
 done
+if [ -n "$prefix" ] && [ -d "$prefix" ] && [ ! -w "$prefix" ]; then
+  echo "install.sh: $prefix is not writable for you; run it as root (sudo)" >&2
+  exit 1
+fi
 if [ ! -x "$here/lib/merge-bastion/MergeBastion.Desktop" ]; then
   echo "install.sh: run it from the unpacked release folder (lib/merge-bastion/MergeBastion.Desktop is missing)" >&2
   exit 2
@@ -43,8 +50,8 @@ fi
 # An earlier install goes first, by its own manifest.
 if [ -f "$manifest" ]; then
   echo "install.sh: replacing the installed $(cat "$lib/version" 2>/dev/null || echo copy)"
-  args=(); [ "$system" = 1 ] && args+=(--system)
-  bash "$here/uninstall.sh" "${args[@]}" --quiet
+  args=(--quiet); [ -n "$prefix" ] && args+=(--prefix "$prefix")
+  bash "$here/uninstall.sh" "${args[@]}"
 fi
 
 launcher=$bin/merge-bastion
@@ -122,4 +129,4 @@ case ":$PATH:" in
   *":$bin:"*) ;;
   *) echo "($bin is not on your PATH: add it to start the game by its name, merge-bastion)" ;;
 esac
-echo "To remove it: $lib/uninstall.sh$([ "$system" = 1 ] && echo ' --system')"
+echo "To remove it: $lib/uninstall.sh"

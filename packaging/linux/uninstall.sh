@@ -5,14 +5,16 @@
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
-system=0 quiet=0
-for arg in "$@"; do
-  case $arg in
-    --system) system=1 ;;
+prefix= quiet=0
+while [ $# -gt 0 ]; do
+  case $1 in
+    --system) prefix=/usr/local ;;
+    --prefix) [ $# -ge 2 ] || { echo "uninstall.sh: --prefix needs a folder" >&2; exit 2; }; prefix=$2; shift ;;
     --quiet) quiet=1 ;;
-    -h|--help) echo "Usage: uninstall.sh [--system]  (--system: the install under /usr/local)"; exit 0 ;;
-    *) echo "uninstall.sh: unknown option '$arg'" >&2; exit 2 ;;
+    -h|--help) echo "Usage: uninstall.sh [--system | --prefix DIR]  (the install under /usr/local or DIR; none: yours)"; exit 0 ;;
+    *) echo "uninstall.sh: unknown option '$1'" >&2; exit 2 ;;
   esac
+  shift
 done
 
 # Beside the installed program, or in the unpacked release folder.
@@ -20,7 +22,13 @@ paths=$here/install-paths.sh
 [ -f "$paths" ] || paths=$here/lib/merge-bastion/install-paths.sh
 # shellcheck source=/dev/null
 . "$paths"
-install_paths "$system"
+# The copy beside the installed program removes its own install, whatever the options.
+if [ -z "$prefix" ] && [ -f "$here/installed-files" ]; then
+  lib=$here
+  manifest=$here/installed-files
+else
+  install_paths "$prefix"
+fi
 user_paths
 
 say() { [ "$quiet" = 1 ] || echo "$@"; }
