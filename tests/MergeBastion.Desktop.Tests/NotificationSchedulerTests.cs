@@ -32,7 +32,7 @@ public sealed class NotificationSchedulerTests : IDisposable
         unit.Split('\n').Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..];
 
     [Fact]
-    public void Leaving_at_2300_writes_persistent_timers_for_the_next_morning_and_two_days_later_and_a_start_removes_them()
+    public void Leaving_at_2300_writes_persistent_timers_for_the_next_morning_and_two_days_later_that_a_return_and_a_start_remove()
     {
         // Local time two hours ahead of UTC: 23:00 there is 21:00 UTC.
         var zone = TimeZoneInfo.CreateCustomTimeZone("test+2", TimeSpan.FromHours(2), "test+2", "test+2");
@@ -43,22 +43,26 @@ public sealed class NotificationSchedulerTests : IDisposable
             AppServices.Notifications = new LocalNotification(scheduler, game.Host.Clock, zone);
             game.Start();
             game.Host.SetPaused(true);
-        }
+            // 23:00 local + 59:59 to the end of the day + the 10 hours of time_to_push: 09:59:59 local the next day.
+            Assert.Equal("2026-03-15 07:59:59 UTC", Line(Unit("merge-bastion-comeback-0.timer"), "OnCalendar"));
+            Assert.Equal("2026-03-17 07:59:59 UTC", Line(Unit("merge-bastion-comeback-1.timer"), "OnCalendar"));
+            foreach (var id in new[] { 0, 1 })
+            {
+                var timer = Unit($"merge-bastion-comeback-{id}.timer");
+                Assert.Equal("true", Line(timer, "Persistent"));
+                Assert.Equal("timers.target", Line(timer, "WantedBy"));
+                var service = Unit($"merge-bastion-comeback-{id}.service");
+                Assert.StartsWith("\"/opt/merge bastion/MergeBastion.Desktop\" \"--notify\" ", Line(service, "ExecStart"));
+                Assert.Equal("on-failure", Line(service, "Restart"));
+            }
+            Assert.Contains("systemctl --user --quiet enable --now merge-bastion-comeback-0.timer", runs.Started);
+            Assert.Contains("systemctl --user --quiet enable --now merge-bastion-comeback-1.timer", runs.Started);
 
-        // 23:00 local + 59:59 to the end of the day + the 10 hours of time_to_push: 09:59:59 local the next day.
-        Assert.Equal("2026-03-15 07:59:59 UTC", Line(Unit("merge-bastion-comeback-0.timer"), "OnCalendar"));
-        Assert.Equal("2026-03-17 07:59:59 UTC", Line(Unit("merge-bastion-comeback-1.timer"), "OnCalendar"));
-        foreach (var id in new[] { 0, 1 })
-        {
-            var timer = Unit($"merge-bastion-comeback-{id}.timer");
-            Assert.Equal("true", Line(timer, "Persistent"));
-            Assert.Equal("timers.target", Line(timer, "WantedBy"));
-            var service = Unit($"merge-bastion-comeback-{id}.service");
-            Assert.StartsWith("\"/opt/merge bastion/MergeBastion.Desktop\" \"--notify\" ", Line(service, "ExecStart"));
-            Assert.Equal("on-failure", Line(service, "Restart"));
+            game.Host.SetPaused(false);
+            Assert.Empty(Directory.GetFiles(_units));
+            game.Host.SetPaused(true);
+            Assert.Equal(2, Directory.GetFiles(_units, "*.timer").Length);
         }
-        Assert.Contains("systemctl --user --quiet enable --now merge-bastion-comeback-0.timer", runs.Started);
-        Assert.Contains("systemctl --user --quiet enable --now merge-bastion-comeback-1.timer", runs.Started);
 
         runs.Started.Clear();
         using (var game = new Game(new DateTime(2026, 3, 15, 6, 0, 0, DateTimeKind.Utc)))
