@@ -71,8 +71,8 @@ public sealed class NotificationSchedulerTests : IDisposable
             AppServices.Notifications = new LocalNotification(scheduler, game.Host.Clock, zone);
             game.Start();
             Assert.Empty(Directory.GetFiles(_units));
-            Assert.Equal(["systemctl --user --quiet disable --now merge-bastion-comeback-0.timer", "systemctl --user daemon-reload",
-                "systemctl --user --quiet disable --now merge-bastion-comeback-1.timer", "systemctl --user daemon-reload"], runs.Started);
+            Assert.Equal(["systemctl --user --quiet disable --now merge-bastion-comeback-0.timer",
+                "systemctl --user --quiet disable --now merge-bastion-comeback-1.timer"], runs.Started);
         }
     }
 

@@ -76,7 +76,10 @@ public sealed class SystemdNotificationScheduler : INotificationScheduler
         if (code != 0) Helper.LogMessage = $"Notifications: the user timer for notification {id} did not start (exit {code})";
     }
 
-    /// <summary>Stops the timer and removes its units; nothing is run when there are none (the usual start).</summary>
+    /// <summary>
+    /// Stops the timer and removes its units; nothing is run when there are none (the usual start). The player is
+    /// coming back, so it runs one program only: disabling reloads the manager, and the next schedule reloads again.
+    /// </summary>
     public void Cancel(int id)
     {
         var timer = Path.Combine(UnitFolder, UnitName(id) + ".timer");
@@ -92,7 +95,6 @@ public sealed class SystemdNotificationScheduler : INotificationScheduler
         {
             Helper.LogMessage = $"Notifications: the timer of notification {id} could not be removed ({e.Message})";
         }
-        if (IsAvailable) _run(Command("systemctl", "--user", "daemon-reload"));
     }
 
     public string ServiceUnit(string title, string text)
