@@ -22,8 +22,8 @@ internal sealed class GameWindow : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the game draws into a single-sampled render texture (its pictures come anti-aliased), and a
         // multisampled window would only make the copy into it dearer. A window with a class or an icon opens hidden
-        // and is shown once they are set; it moves to its remembered place once shown, as window managers honour a move
-        // of a mapped window exactly.
+        // and is shown once they are set; it moves to its remembered place only once shown (moved while hidden, it was
+        // placed elsewhere by openbox).
         var named = windowClass != null || icon != null;
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (named ? ConfigFlags.HiddenWindow : 0));
         Rl.InitWindow(width, height, title);
