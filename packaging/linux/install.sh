@@ -27,6 +27,10 @@ while [ $# -gt 0 ]; do
   shift
 done
 
+if [ ! -x "$here/lib/merge-bastion/MergeBastion.Desktop" ]; then
+  echo "install.sh: run it from the unpacked release folder (lib/merge-bastion/MergeBastion.Desktop is missing)" >&2
+  exit 2
+fi
 # shellcheck source=/dev/null
 . "$here/lib/merge-bastion/install-paths.sh"
 install_paths "$prefix"
@@ -41,10 +45,6 @@ done
 if [ -n "$prefix" ] && [ -d "$prefix" ] && [ ! -w "$prefix" ]; then
   echo "install.sh: $prefix is not writable for you; run it as root (sudo)" >&2
   exit 1
-fi
-if [ ! -x "$here/lib/merge-bastion/MergeBastion.Desktop" ]; then
-  echo "install.sh: run it from the unpacked release folder (lib/merge-bastion/MergeBastion.Desktop is missing)" >&2
-  exit 2
 fi
 
 # An earlier install goes first, by its own manifest.
@@ -61,6 +61,16 @@ if [ -e "$launcher" ] || [ -L "$launcher" ]; then
 fi
 
 record=()
+# The manifest is written however the install ends, so that uninstall.sh can also clear a half-done one. It lists
+# itself last.
+write_manifest() {
+  local code=$?
+  if [ ${#record[@]} -gt 0 ] && [ -d "$lib" ]; then
+    printf '%s\n' "${record[@]}" "f $manifest" > "$manifest"
+    [ "$code" = 0 ] || echo "install.sh: the install stopped half-way; $lib/uninstall.sh removes what it made" >&2
+  fi
+}
+trap write_manifest EXIT
 # Makes a folder and each missing parent, recording the ones it made (parents first).
 make_dir() {
   local dir=$1 missing=()
@@ -119,10 +129,6 @@ while IFS= read -r -d '' rel; do
   put_file "$here/share/icons/$rel" "$share/icons/$rel"
 done < <(cd "$here/share/icons" && find . -type f -printf '%P\0' | sort -z)
 put_file "$here/share/metainfo/$app_id.metainfo.xml" "$share/metainfo/$app_id.metainfo.xml"
-
-# The manifest lists itself last, so that the uninstall removes it before the folder that holds it.
-record+=("f $manifest")
-printf '%s\n' "${record[@]}" > "$manifest"
 
 echo "Merge Bastion $(cat "$lib/version") is installed: start it from your applications menu or with $launcher"
 case ":$PATH:" in
