@@ -1,3 +1,4 @@
+# shellcheck shell=bash
 # Where install.sh puts the game and where uninstall.sh looks for it; sourced by both.
 # install_paths PREFIX: sets bin, lib, share and manifest (under PREFIX, e.g. /usr/local; empty: the user's XDG folders).
 install_paths() {

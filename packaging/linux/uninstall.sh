@@ -5,7 +5,7 @@
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
-prefix= quiet=0
+prefix='' quiet=0
 while [ $# -gt 0 ]; do
   case $1 in
     --system) prefix=/usr/local ;;
