@@ -2,6 +2,8 @@
 # Installs Merge Bastion from this folder: for you under the XDG folders (~/.local/bin, ~/.local/lib,
 # ~/.local/share), or with --system for everyone under /usr/local. Every file and folder it makes is listed in
 # the install's manifest, so that uninstall.sh removes exactly those. Your progress is never touched.
+# Started with sh: go on in bash.
+if [ -z "${BASH_VERSION:-}" ]; then exec bash "$0" "$@"; fi
 set -euo pipefail
 
 usage() {

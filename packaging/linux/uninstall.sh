@@ -2,6 +2,8 @@
 # Removes Merge Bastion as install.sh put it there: exactly the files and folders in the install's manifest, the
 # come-back notifications it scheduled (systemd user timers) and its caches. Your progress in
 # ~/.local/share/merge-bastion (or $XDG_DATA_HOME/merge-bastion) stays.
+# Started with sh: go on in bash.
+if [ -z "${BASH_VERSION:-}" ]; then exec bash "$0" "$@"; fi
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
