@@ -26,6 +26,7 @@ public static class OptionsParser
           --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
                                  off (never available) or fail (every load fails); no ad network is used
           --report               print the start times, then the frame rate and the bytes allocated per frame
+          --version              print the game's version
           --help                 show this text
         """;
 
@@ -62,6 +63,7 @@ public static class OptionsParser
                 "--ads" => o with { Ads = ParseAds(arg, Value()) },
                 "--report" => o with { Report = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { ShowVersion = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };
         }

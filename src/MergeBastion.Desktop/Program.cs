@@ -28,6 +28,11 @@ public static class Program
             Console.Error.WriteLine(OptionsParser.Usage);
             return 2;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Merge Bastion {MergeBastion.Version.version}");
+            return 0;
+        }
         if (options.Help)
         {
             Console.WriteLine(OptionsParser.Usage);
@@ -146,6 +151,8 @@ public static class Program
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             FontSetting = options.Font,
+            WindowClass = (DesktopEntry.WindowInstance, DesktopEntry.Id),
+            IconFile = DesktopEntry.IconFile(assets),
             GlyphSource = preload is null ? null : preload.Glyphs,
         }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven));
         if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();

@@ -42,4 +42,12 @@ public class OptionsParserTests
     [InlineData("--ads")]
     public void Rejects_bad_arguments(params string[] args)
         => Assert.Throws<UsageException>(() => OptionsParser.Parse(args));
+
+    [Fact]
+    public void The_version_is_the_builds_own_without_a_commit_suffix()
+    {
+        Assert.True(OptionsParser.Parse(["--version"]).ShowVersion);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", MergeBastion.Version.version);
+        Assert.NotEqual("0.0.0", MergeBastion.Version.version);
+    }
 }
