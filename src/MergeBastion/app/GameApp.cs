@@ -91,21 +91,24 @@ public static class GameApp
     private static (IPreferenceStore Store, bool Owned, OpenReport? Report) OpenStore(GameStartOptions options)
     {
         if (options.Store != null) return (options.Store, false, null);
-        string folder;
-        try
-        {
-            folder = PreferenceLocation.ResolveDataDirectory(options.DataDirectory);
-        }
-        catch (InvalidOperationException e)
-        {
-            throw new PreferenceStoreException(e.Message, e);
-        }
-        var store = SqlitePreferenceStore.Open(folder);
+        var store = options.OpenedStore ?? SqlitePreferenceStore.Open(ResolveFolder(options));
         var report = store.OpenReport;
         if (report.PlayerShouldBeTold)
             Helper.LogMessage = $"Save store: {report.Problem}; damaged file kept at {report.MovedAsidePath}";
         store.BackupIfDue(0d);
         return (store, true, report);
+    }
+
+    private static string ResolveFolder(GameStartOptions options)
+    {
+        try
+        {
+            return PreferenceLocation.ResolveDataDirectory(options.DataDirectory);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new PreferenceStoreException(e.Message, e);
+        }
     }
 
     // In the player's language, so it is made once the texts are loaded.
