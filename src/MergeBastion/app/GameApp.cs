@@ -48,7 +48,7 @@ public static class GameApp
         }
         // One seed drives every random draw of the run, the engine's and the game's.
         GameRandom.Source = new Random(unchecked((int)world.Random.NextUInt64()));
-        PlayerData.Load(store, world.Clock);
+        PlayerData.Load(store, world.Clock, PlayerLimits.From(content));
 
         var language = new ApplicationLanguage(library)
         {

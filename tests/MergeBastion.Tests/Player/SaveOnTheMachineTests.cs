@@ -114,4 +114,59 @@ public sealed class SaveOnTheMachineTests : IDisposable
         Assert.Equal((1, 1, 0, 1), (PlayerData.LevelRound, PlayerData.HighLevelRound, PlayerData.Diamonds, PlayerData.Level));
         Assert.Equal(GameConfig.TotalItem, PlayerData.LastLevelUnlocked);
     }
+
+    [Theory]
+    [InlineData("coin unit")]
+    [InlineData("coca unit")]
+    [InlineData("diamonds")]
+    [InlineData("equipment level")]
+    public void Loaded_values_past_what_play_reaches_are_held_to_the_top_and_written_back(string value)
+    {
+        var content = MergeBastion.Content.GameContent.LoadAll(Data.TestAssets.Directory);
+        var limits = PlayerLimits.From(content);
+        var topUnit = content.Unit._UnitProperties.Length - 1;
+        var crit = PlayerKeys.Indexed(PlayerKeys.EquipmentUpgrade, (int)EquipmentEnums.AbilityId.IncreaseCritAmount);
+        var store = new MemoryPreferenceStore();
+        store.SetString(PlayerKeys.Coins, "123456");
+        store.SetString(PlayerKeys.Coca, "123456");
+        switch (value)
+        {
+            case "coin unit": store.SetInt(PlayerKeys.CoinUnit, int.MaxValue); break;
+            case "coca unit": store.SetInt(PlayerKeys.CocaUnit, int.MaxValue); break;
+            case "diamonds": store.SetInt(PlayerKeys.Diamonds, int.MaxValue); break;
+            case "equipment level": store.SetInt(crit, int.MaxValue); break;
+        }
+
+        PlayerData.Load(store, new Bastion.Engine.SystemClock(), limits);
+        var held = (PlayerData.Coins, PlayerData.CoinUnit, PlayerData.Coca, PlayerData.CocaUnit, PlayerData.Diamonds,
+            PlayerData.GetEquipmentUpgrade(EquipmentEnums.AbilityId.IncreaseCritAmount));
+        // The save now holds the held value: a second start loads it as it is.
+        PlayerData.Load(store, new Bastion.Engine.SystemClock(), limits);
+
+        Assert.Equal(held, (PlayerData.Coins, PlayerData.CoinUnit, PlayerData.Coca, PlayerData.CocaUnit, PlayerData.Diamonds,
+            PlayerData.GetEquipmentUpgrade(EquipmentEnums.AbilityId.IncreaseCritAmount)));
+        switch (value)
+        {
+            case "coin unit": Assert.Equal((999d, topUnit), (PlayerData.Coins, PlayerData.CoinUnit)); break;
+            case "coca unit": Assert.Equal((999d, topUnit), (PlayerData.Coca, PlayerData.CocaUnit)); break;
+            case "diamonds": Assert.Equal(PlayerLimits.MaxDiamonds, store.GetInt(PlayerKeys.Diamonds)); break;
+            case "equipment level": Assert.Equal(content.Equipment.GetData(EquipmentEnums.AbilityId.IncreaseCritAmount)!.MaxLevel, store.GetInt(crit)); break;
+        }
+        Assert.Equal(123456d, value == "coin unit" ? PlayerData.Coca : PlayerData.Coins);
+    }
+
+    [Fact]
+    public void An_upgrade_without_a_maximum_stops_where_its_price_passes_the_largest_amount()
+    {
+        var content = MergeBastion.Content.GameContent.LoadAll(Data.TestAssets.Directory);
+        var earn = content.Equipment.GetData(EquipmentEnums.AbilityId.IncreaseEarnCoins)!;
+        var top = PlayerLimits.From(content).TopEquipmentLevels[(int)EquipmentEnums.AbilityId.IncreaseEarnCoins];
+
+        UpgradePrices.GetEquipmentPrice(earn, top, out _, out var unit);
+        UpgradePrices.GetEquipmentPrice(earn, top + 1, out var past, out var pastUnit);
+
+        Assert.Equal(0, earn.MaxLevel);
+        Assert.True(unit <= content.Unit._UnitProperties.Length - 1, $"level {top} costs a unit {unit}");
+        Assert.True(pastUnit > content.Unit._UnitProperties.Length - 1 || past >= 1000d, $"level {top + 1} is still affordable");
+    }
 }
