@@ -41,6 +41,8 @@ public static class GameApp
         var (store, ownsStore, report) = OpenStore(options);
         var watch = new SaveWatch(store);
         world.AddSystem(watch);
+        // After the watch, so that a backup folder that cannot be written is told; before a reset, so it is kept.
+        if (ownsStore && store is SqlitePreferenceStore disk) disk.BackupIfDue(0d);
         if (options.ResetProgress)
         {
             store.DeleteAll();
@@ -95,7 +97,6 @@ public static class GameApp
         var report = store.OpenReport;
         if (report.PlayerShouldBeTold)
             Helper.LogMessage = $"Save store: {report.Problem}; damaged file kept at {report.MovedAsidePath}";
-        store.BackupIfDue(0d);
         return (store, true, report);
     }
 

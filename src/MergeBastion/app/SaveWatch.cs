@@ -20,6 +20,7 @@ public sealed class SaveWatch : IFrameSystem
     private bool _toldFailure;
     private bool _toldBackupFailure;
     private bool _repairPending;
+    private string? _backupFailure;
     private PreferenceFailureKind? _failure;
 
     /// <summary>Watches <paramref name="store"/> from now on; made right after the store opens, so that no refusal
@@ -59,6 +60,11 @@ public sealed class SaveWatch : IFrameSystem
             _failure = null;
             _pending.Add(Format(FailureText(kind), _folder));
         }
+        if (_backupFailure is { } backups)
+        {
+            _backupFailure = null;
+            _pending.Add(Format(ApplicationLanguage.Text_description_backup_failed, backups));
+        }
         if (_pending.Count == 0 || !ApplicationManager.IsGameReady || MessageManager.Instance is not { } messages) return;
         // A box that stays until it is closed: the player may be looking elsewhere when it comes.
         var repair = _repairPending;
@@ -79,7 +85,7 @@ public sealed class SaveWatch : IFrameSystem
             _toldBackupFailure = true;
             var backups = _disk?.BackupDirectory ?? _folder;
             Console.Error.WriteLine($"save: backups can't be written: {backups} {PreferenceFailure.Describe(kind)} ({error.Message}); progress is still saved");
-            _pending.Add(Format(ApplicationLanguage.Text_description_backup_failed, backups));
+            _backupFailure = backups;
             return;
         }
         if (_toldFailure) return;

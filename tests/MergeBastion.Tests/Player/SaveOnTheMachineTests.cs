@@ -57,10 +57,14 @@ public sealed class SaveOnTheMachineTests : IDisposable
         var text = ApplicationLanguage.Text_description_save_restored.Replace("{0}", taken, StringComparison.Ordinal);
         Assert.Equal(9, PlayerData.LevelRound);
         Assert.True(game.Host.Renderer.DrewText(text), text);
+        // Until the player closes the message, a kill would have it told again at the next start.
+        var notice = Path.Combine(_folder, "prefs.notice.json");
+        Assert.True(File.Exists(notice));
         var messages = MessageManager.Instance!;
         messages._UiMessageManager!.CloseForceMessage();
         game.Host.RunSeconds(1);
         Assert.False(game.Host.Renderer.DrewText(text));
+        Assert.False(File.Exists(notice));
     }
 
     [Fact]
@@ -88,6 +92,38 @@ public sealed class SaveOnTheMachineTests : IDisposable
 
         using var reopened = SqlitePreferenceStore.Open(_folder);
         Assert.Equal((77, 3), (reopened.GetInt(PlayerKeys.Diamonds), reopened.GetInt(PlayerKeys.Level)));
+    }
+
+    [Fact]
+    public void A_backup_folder_that_cannot_be_written_is_told_once_and_play_still_saves()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "backups"), "a file where the backups go");
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            using var game = new StartedGame(runToBoard: true, dataDirectory: _folder);
+            game.Host.RunSeconds(0.5);
+            var store = (SqlitePreferenceStore)game.Store;
+            // A later backup fails the same way and is not told again.
+            store.BackupIfDue(1e9);
+            game.Host.RunSeconds(0.5);
+
+            var text = ApplicationLanguage.Text_description_backup_failed.Replace("{0}", store.BackupDirectory, StringComparison.Ordinal);
+            Assert.True(game.Host.Renderer.DrewText(text), text);
+            PlayerData.Diamonds = 12;
+            PlayerData.SaveDiamonds();
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Single(errors.ToString().Split('\n'), static l => l.StartsWith("save: backups can't be written", StringComparison.Ordinal));
+        using var reopened = SqlitePreferenceStore.Open(_folder);
+        Assert.Equal(12, reopened.GetInt(PlayerKeys.Diamonds));
     }
 
     [Theory]
