@@ -22,6 +22,7 @@ public sealed class StartFailureTests : IDisposable
         LockIsAFolder,
         WaylandWithoutX,
         ScreenshotFolderReadOnly,
+        ScreenshotOnAFullDisk,
         WindowTooLarge,
         DataFolderReadOnlyInTheWindow,
         BadDataTableInTheWindow,
@@ -37,6 +38,7 @@ public sealed class StartFailureTests : IDisposable
     [InlineData(Machine.LockIsAFolder, "prefs.lock is a folder, not a file")]
     [InlineData(Machine.WaylandWithoutX, "only Wayland runs")]
     [InlineData(Machine.ScreenshotFolderReadOnly, "cannot be written")]
+    [InlineData(Machine.ScreenshotOnAFullDisk, "nothing was written (is the disk full?)")]
     [InlineData(Machine.WindowTooLarge, "--window wants WIDTHxHEIGHT between 90x160 and 7680x7680")]
     [InlineData(Machine.DataFolderReadOnlyInTheWindow, "read-only")]
     [InlineData(Machine.BadDataTableInTheWindow, "items.json")]
@@ -48,7 +50,8 @@ public sealed class StartFailureTests : IDisposable
         var workingDirectory = AppContext.BaseDirectory;
         Action undo = static () => { };
         // In the window the display is the first complaint; with one the machine's own fault must be.
-        var inWindow = machine is Machine.ScreenshotIsAFolder or Machine.ScreenshotFolderReadOnly or Machine.DataFolderReadOnlyInTheWindow
+        var inWindow = machine is Machine.ScreenshotIsAFolder or Machine.ScreenshotFolderReadOnly or Machine.ScreenshotOnAFullDisk
+            or Machine.DataFolderReadOnlyInTheWindow
             or Machine.BadDataTableInTheWindow;
         if (inWindow)
         {
@@ -94,6 +97,11 @@ public sealed class StartFailureTests : IDisposable
                 undo = MakeReadOnly(shots);
                 args.AddRange(["--screenshot", Path.Combine(shots, "last.png")]);
                 break;
+            case Machine.ScreenshotOnAFullDisk:
+                var disk = Path.Combine(_dir, "disk");
+                undo = MountFullDisk(disk);
+                args.AddRange(["--screenshot", Path.Combine(disk, "last.png")]);
+                break;
             case Machine.WindowTooLarge:
                 args.RemoveAt(0);
                 args.AddRange(["--window", "5400x9600"]);
@@ -113,8 +121,10 @@ public sealed class StartFailureTests : IDisposable
             var (code, errors) = Run(args, environment, workingDirectory: workingDirectory);
             Assert.Equal(2, code);
             var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Single(lines);
-            Assert.Contains(cause, lines[0]);
+            // A write that fails after the run comes last, after the run's own lines; every other fault is the only line.
+            var afterTheRun = machine == Machine.ScreenshotOnAFullDisk && cause != "no display";
+            var line = afterTheRun ? lines[^1] : Assert.Single(lines);
+            Assert.Contains(cause, line);
         }
         finally
         {
@@ -286,6 +296,31 @@ public sealed class StartFailureTests : IDisposable
         var mode = File.GetUnixFileMode(folder);
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         return () => File.SetUnixFileMode(folder, mode);
+    }
+
+    // A tiny memory disk, filled to the last byte (needs root, as the immutable flag does).
+    private static Action MountFullDisk(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        RunTool("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", folder);
+        using (var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            try
+            {
+                while (true) filler.Write(new byte[512]);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        return () => RunTool("umount", "-l", folder);
+    }
+
+    private static void RunTool(string program, params string[] args)
+    {
+        using var process = Process.Start(program, args);
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed");
     }
 
     private static void Chattr(string flag, string path)
