@@ -11,7 +11,7 @@ namespace MergeBastion;
 public sealed record PlayerLimits(int TopUnit, IReadOnlyList<int> TopEquipmentLevels)
 {
     /// <summary>More diamonds than any play earns, and as many digits as their box shows.</summary>
-    public const int MaxDiamonds = 9_999_999;
+    public const int MaxDiamonds = 999_999;
 
     // An upgrade without a maximum stops where its price passes the largest amount: under 1000 of the top unit.
     private const double UnitStep = 1000d;
