@@ -161,6 +161,7 @@ public sealed class RaylibHost : IDisposable
             FrameEnded?.Invoke(this);
             if (limits.Frames is { } f && Frames >= f) break;
             if (limits.Seconds is { } s && clock.Elapsed.TotalSeconds >= s) break;
+            if (limits.Stop?.Invoke() == true) break;
         }
         if (limits.ScreenshotPath is { } path)
         {

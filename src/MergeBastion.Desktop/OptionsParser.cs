@@ -105,8 +105,9 @@ public static class OptionsParser
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
             int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
-            w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
+            w is >= WindowFile.MinWidth and <= WindowFile.MaxSide && h is >= WindowFile.MinHeight and <= WindowFile.MaxSide)
             return (w, h);
-        throw new UsageException($"{arg} wants WIDTHxHEIGHT between 90x160 and 16384x16384, not '{value}'");
+        throw new UsageException(
+            $"{arg} wants WIDTHxHEIGHT between {WindowFile.MinWidth}x{WindowFile.MinHeight} and {WindowFile.MaxSide}x{WindowFile.MaxSide}, not '{value}'");
     }
 }

@@ -33,6 +33,7 @@ public class OptionsParserTests
     [InlineData("--seed", "-5")]
     [InlineData("--window", "540")]
     [InlineData("--window", "10x10")]
+    [InlineData("--window", "5400x9600")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--bogus")]

@@ -147,6 +147,8 @@ internal sealed class GameWindow : IDisposable
             // The frame is opaque; drop alpha so that viewers show exactly what the window showed.
             Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
             if (!Rl.ExportImage(image, path)) throw new IOException($"{path}: could not write the screenshot");
+            // raylib answers success when the file opened, even if a full disk then kept none of it.
+            if (new FileInfo(path) is not { Exists: true, Length: > 0 }) throw new IOException($"{path}: nothing was written (is the disk full?)");
         }
         finally
         {
