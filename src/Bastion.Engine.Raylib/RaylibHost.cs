@@ -113,7 +113,7 @@ public sealed class RaylibHost : IDisposable
     public void Run(RunLimits limits = default)
     {
         var clock = Stopwatch.StartNew();
-        while (!_window.CloseRequested)
+        while (!_window.CloseRequested && !_world.IsQuitRequested)
         {
             var t0 = Stopwatch.GetTimestamp();
             HandleWindow(clock.Elapsed.TotalSeconds);

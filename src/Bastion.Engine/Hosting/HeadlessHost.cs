@@ -131,6 +131,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Taps a screen point as a person would: once a panel just shown there takes presses (a second at most).</summary>
+    public void TapWhenLive(Vector2 screen)
+    {
+        RunUntil(() => !World.Graphics.Input.IsGuardedAt(World, screen), 1);
+        Tap(screen);
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 12)
     {

@@ -96,6 +96,13 @@ public sealed class UIInputSystem : IFrameSystem
         return found;
     }
 
+    /// <summary>Whether a press at a screen point now would be swallowed by a freshly shown guarded branch.</summary>
+    public bool IsGuardedAt(World world, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return UIPressGuard.Refuses(HitTest(world, screenPoint)?.Transform, world.Time.UnscaledTime, 0, atPress: true);
+    }
+
     private void Press(World world, UIGraphic? top, Vector2 position)
     {
         _pressOnUi = top != null;

@@ -104,11 +104,11 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         AppServices.Ads?.DisableBanner();
     }
 
-    /// <summary>Shows the rate prompt at every fifth player level until the player has rated.</summary>
+    /// <summary>Shows the rate prompt at every fifth player level until the player has rated or closed it.</summary>
     public void CheckPlayerLevelRate()
     {
         if (!PlayerData.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame)) return;
-        if (PlayerData.Level < 1 || PlayerData.Level % 5 != 0 || PlayerData.IsOpenRate) return;
+        if (PlayerData.Level < 1 || PlayerData.Level % 5 != 0 || PlayerData.IsOpenRate || PlayerData.IsRateDeclined) return;
         if (AppServices.Messages is not { IsRatePending: false } messages) return;
         messages.ShowRate(false);
     }
