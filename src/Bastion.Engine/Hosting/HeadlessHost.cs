@@ -132,10 +132,14 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Taps a screen point as a person would: once a panel just shown there takes presses (a second at most).</summary>
-    public void TapWhenLive(Vector2 screen)
+    public void TapWhenLive(Vector2 screen) => TapWhenLive(() => screen);
+
+    /// <summary>Taps where <paramref name="point"/> says once a panel just shown there takes presses (it may still be popping in).</summary>
+    public void TapWhenLive(Func<Vector2> point)
     {
-        RunUntil(() => !World.Graphics.Input.IsGuardedAt(World, screen), 1);
-        Tap(screen);
+        ArgumentNullException.ThrowIfNull(point);
+        RunUntil(() => !World.Graphics.Input.IsGuardedAt(World, point()), 1);
+        Tap(point());
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>

@@ -82,7 +82,11 @@ internal sealed class HudGame : IDisposable
     public static Vector2 ScreenPoint(Transform element) => UIRect.ComputeFrame(element).ScreenPoint(new Vector2(0.5f, 0.5f));
 
     /// <summary>Clicks a UI element at its centre (down one frame, up the next), once a panel just shown there takes presses.</summary>
-    public void Click(Transform element) => Host.TapWhenLive(ScreenPoint(element));
+    public void Click(Transform element)
+    {
+        // Where it is once its panel takes presses (a panel pops in from nothing).
+        Host.TapWhenLive(() => ScreenPoint(element));
+    }
 
     /// <summary>Clicks the first text with these characters drawn last frame.</summary>
     public void ClickText(string text)
