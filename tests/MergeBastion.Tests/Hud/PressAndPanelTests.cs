@@ -171,6 +171,23 @@ public sealed class PressAndPanelTests
     }
 
     [Fact]
+    public void A_drag_during_the_pass_after_a_won_wave_merges_and_skips_the_rest_of_the_wait()
+    {
+        using var game = new HudGame(playerLevel: 5, lastLevelUnlocked: 5);
+        game.Board.PutItem(1, 0, 1);
+        game.Board.PutItem(1, 1, 1);
+        var progress = LevelProgress.Instance!;
+        progress.PassLevel();
+        game.Host.RunSeconds(0.5);
+        Assert.True(progress.mask!.ActiveSelf);
+
+        game.Board.Drag((0, 1), (1, 1));
+
+        Assert.False(progress.mask.ActiveSelf);
+        Assert.Equal(2, game.Board.LevelAt(1, 1));
+    }
+
+    [Fact]
     public void The_wave_banner_is_drawn_under_an_open_level_up_panel()
     {
         using var game = new HudGame(playerLevel: 5);
