@@ -188,6 +188,20 @@ public sealed class PressAndPanelTests
     }
 
     [Fact]
+    public void A_level_up_waits_while_the_rate_prompt_holds_the_screen()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Messages.ShowRate(true);
+        game.Host.RunSeconds(0.5);
+        GameActionManager.Instance!.LevelUp();
+        game.Host.RunSeconds(1);
+        Assert.False(LevelUp.IsOpen);
+
+        game.Host.PressKey(Bastion.Engine.Input.Key.Escape);
+        Assert.True(game.Host.RunUntil(() => LevelUp.IsOpen, 1));
+    }
+
+    [Fact]
     public void The_wave_banner_is_drawn_under_an_open_level_up_panel()
     {
         using var game = new HudGame(playerLevel: 5);

@@ -23,9 +23,11 @@ public static class DialogContract
         return !pointer.IsHeld && !pointer.IsReleased;
     }
 
-    /// <summary>A panel may open on its own: no dialog is open, no press is in progress, the game is not in the background.</summary>
+    /// <summary>A panel may open on its own: no dialog is open nor a message box waiting for an answer, no press is in
+    /// progress, the game is not in the background.</summary>
     public static bool IsQuiet(World world) =>
-        IsPressFree(world) && !world.IsPaused && ApplicationManager.Instance is not { IsDialogEnable: true };
+        IsPressFree(world) && !world.IsPaused && ApplicationManager.Instance is not { IsDialogEnable: true }
+        && MessageManager.Instance?._UiMessageManager is not { IsRateShown: true } and not { IsForceShown: true };
 
     /// <summary>Makes <paramref name="panel"/> ignore presses that were not meant for it, from now on.</summary>
     public static void GuardPresses(GameObject? panel)
