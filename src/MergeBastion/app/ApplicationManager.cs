@@ -85,15 +85,17 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
     // Quitting is leaving too; after a pause that already scheduled them this changes nothing.
     protected override void OnApplicationQuit() => AppServices.Notifications?.EnableRetentionNotification();
 
-    /// <summary>Registers the open dialog; one that was open before is closed first.</summary>
-    public void SetDialog(IDialog iDialog)
+    /// <summary>Registers the open dialog; one that was open before is closed first. The sponsor strip shows with it
+    /// unless <paramref name="banner"/> is false.</summary>
+    public void SetDialog(IDialog iDialog, bool banner = true)
     {
         ArgumentNullException.ThrowIfNull(iDialog);
         var previous = _IDialog;
         if (previous != null && !ReferenceEquals(previous, iDialog)) previous.DisableHud();
         IsDialogEnable = true;
         _IDialog = iDialog;
-        AppServices.Ads?.ExecuteBanner();
+        if (banner) AppServices.Ads?.ExecuteBanner();
+        else AppServices.Ads?.DisableBanner();
     }
 
     /// <summary>Unregisters <paramref name="dialog"/> when it is the open one; the screen counts as quiet either way.</summary>

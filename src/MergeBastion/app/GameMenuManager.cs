@@ -6,7 +6,7 @@ namespace MergeBastion;
 
 /// <summary>
 /// The game menu Escape opens over the main screen: back to the game, the settings, the statistics and quit. It is a
-/// dialog like any other (the game plays on behind it, Escape closes it again), but opening it brings no advert nearer.
+/// dialog like any other (the game plays on behind it, Escape closes it again), but it comes with no advert.
 /// Quit asks the host to end the run, which pauses and then quits exactly as closing the window does.
 /// </summary>
 public sealed class GameMenuManager : Singleton<GameMenuManager>, IDialog
@@ -23,7 +23,7 @@ public sealed class GameMenuManager : Singleton<GameMenuManager>, IDialog
     public void EnableHud()
     {
         if (IsOpen) return;
-        DialogContract.Open(this, panel, scalers, countsTowardInterstitial: false);
+        DialogContract.Open(this, panel, scalers, withAdverts: false);
     }
 
     public void DisableHud() => DialogContract.Close(this, panel);

@@ -61,6 +61,9 @@ public sealed class EscapeAndMenuTests
                      ApplicationLanguage.Text_label_settings, ApplicationLanguage.Text_label_statistics, ApplicationLanguage.Text_label_quit })
             Assert.True(game.Drew(label), label);
 
+        // It comes with no advert.
+        Assert.False(AdsManager.Instance!.IsBannerShowing);
+
         // Behind it the free box still counts down.
         var countdown = game.Hud._CurrentProcessTimeGetReward;
         game.Host.RunSeconds(1);

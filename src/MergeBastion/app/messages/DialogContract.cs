@@ -39,16 +39,17 @@ public static class DialogContract
     }
 
     /// <summary>Opens <paramref name="panel"/> for <paramref name="dialog"/>; the first scaler pops in.</summary>
-    /// <remarks>The game menu passes <paramref name="countsTowardInterstitial"/> false: Escape never brings an advert nearer.</remarks>
-    public static void Open(IDialog dialog, GameObject? panel, Transform[] scalers, bool countsTowardInterstitial = true)
+    /// <remarks>The game menu passes <paramref name="withAdverts"/> false: Escape neither brings an interstitial nearer
+    /// nor shows the sponsor strip.</remarks>
+    public static void Open(IDialog dialog, GameObject? panel, Transform[] scalers, bool withAdverts = true)
     {
         ArgumentNullException.ThrowIfNull(dialog);
         ArgumentNullException.ThrowIfNull(scalers);
-        if (countsTowardInterstitial) AdManagerExtension.AddInterstitialCount();
+        if (withAdverts) AdManagerExtension.AddInterstitialCount();
         // A pop still running would leave the scaler small once fitted.
         foreach (var scaler in scalers) scaler.GameObject.World.Tweens.CompleteTarget(scaler);
         GameManager.Instance?.AdaptUIScale(scalers);
-        ApplicationManager.Instance?.SetDialog(dialog);
+        ApplicationManager.Instance?.SetDialog(dialog, withAdverts);
         panel?.SetActive(true);
         GuardPresses(panel);
         if (scalers.Length > 0) PanelPop.PopIn(scalers[0], scalers[0].LocalScale);
