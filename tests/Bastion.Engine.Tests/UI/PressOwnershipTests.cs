@@ -90,6 +90,37 @@ public class PressOwnershipTests
     }
 
     [Fact]
+    public void A_drag_that_went_down_and_came_up_between_two_frames_goes_down_where_it_began()
+    {
+        using var scene = new Scene();
+        var host = scene.Host;
+        scene.Panel.SetActive(true);
+        host.RunSeconds(1);
+        var pointer = host.World.Pointer;
+
+        // From beside the panel's button onto it, all within one slow frame: no click on the button.
+        var beside = OnButtons + new Vector2(0, 300);
+        pointer.Report(true, beside);
+        pointer.Report(false, OnButtons);
+        host.World.Step(1f / 60f);
+        Assert.True(pointer.IsPressed);
+        Assert.Equal(beside, pointer.Position);
+        pointer.Report(false, OnButtons);
+        host.World.Step(1f / 60f);
+        Assert.True(pointer.IsReleased);
+        Assert.Equal(OnButtons, pointer.Position);
+        Assert.Empty(scene.Clicks);
+
+        // A quick click in place still clicks.
+        pointer.Report(true, OnButtons);
+        pointer.Report(false, OnButtons);
+        host.World.Step(1f / 60f);
+        pointer.Report(false, OnButtons);
+        host.World.Step(1f / 60f);
+        Assert.Equal(["panel button"], scene.Clicks);
+    }
+
+    [Fact]
     public void A_button_hidden_during_a_press_loses_it_even_without_a_guard()
     {
         using var host = new HeadlessHost(540, 960);
