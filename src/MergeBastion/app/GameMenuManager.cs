@@ -28,14 +28,17 @@ public sealed class GameMenuManager : Singleton<GameMenuManager>, IDialog
 
     public void DisableHud() => DialogContract.Close(this, panel);
 
-    /// <summary>Escape with nothing open: the menu, unless a lesson holds the HUD or a press is in progress.</summary>
+    /// <summary>Escape with nothing open: the menu, unless a lesson runs (an idle hint gives way) or a press is in progress.</summary>
     public bool OpenByEscape()
     {
-        if (IsOpen || this.IsHudLocked() || !DialogContract.IsPressFree(World)) return false;
+        if (IsOpen || IsLessonRunning || !DialogContract.IsPressFree(World)) return false;
         if (ApplicationManager.Instance is { IsDialogEnable: true }) return false;
         EnableHud();
         return true;
     }
+
+    private static bool IsLessonRunning =>
+        TutorialManager.Instance is { CurrentStep: not (TutorialStep.None or TutorialStep.Hint) } or { IsHudLocked: true };
 
     public void InteractResume()
     {
