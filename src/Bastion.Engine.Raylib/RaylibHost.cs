@@ -130,7 +130,7 @@ public sealed class RaylibHost : IDisposable
     public void Run(RunLimits limits = default)
     {
         var clock = Stopwatch.StartNew();
-        while (!_window.CloseRequested && !_world.IsQuitRequested)
+        while (!_window.CloseRequested)
         {
             var t0 = Stopwatch.GetTimestamp();
             HandleWindow(clock.Elapsed.TotalSeconds);

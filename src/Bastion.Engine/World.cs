@@ -250,7 +250,7 @@ public sealed class World : IDisposable
         ForEachLiveComponent(paused ? ComponentStep.OnApplicationPause : ComponentStep.OnApplicationResume);
     }
 
-    /// <summary>The game asked to quit (from its own menu); the host ends its loop and quits as for the window's close.</summary>
+    /// <summary>The game asked to quit (from its own menu); the program ends its run and quits as for the window's close.</summary>
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>Asks the host to end the run after this frame, through the same path as closing the window.</summary>
