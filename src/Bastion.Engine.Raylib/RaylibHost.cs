@@ -135,9 +135,7 @@ public sealed class RaylibHost : IDisposable
             var t0 = Stopwatch.GetTimestamp();
             HandleWindow(clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
-            // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
-            var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
-            PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
+            ReportPointer();
             KeyboardFeed.Report(_world.Keyboard);
             var t1 = Stopwatch.GetTimestamp();
             _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
@@ -168,6 +166,22 @@ public sealed class RaylibHost : IDisposable
             _window.SaveScreenshot(path);
             _settings.Log($"screenshot: {path} ({_window.Box.Width}x{_window.Box.Height})");
         }
+    }
+
+    // Without the hook only raylib's own edge is known, which misses a press released in the same poll. The hook also
+    // knows where a press went down, which a quick drag within one poll has already left.
+    private void ReportPointer()
+    {
+        var mouse = _window.MouseInGame();
+        var pressedAt = mouse;
+        int presses;
+        if (MouseButtonHook.Installed)
+        {
+            presses = MouseButtonHook.TakePresses(out var at);
+            if (presses > 0) pressedAt = _window.ToGame(at);
+        }
+        else presses = Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+        PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, pressedAt, mouse, Rl.GetMouseWheelMove());
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

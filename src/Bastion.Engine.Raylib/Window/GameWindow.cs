@@ -103,9 +103,11 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The mouse in game pixels, origin at the bottom left of the game area.</summary>
-    public Vector2 MouseInGame()
+    public Vector2 MouseInGame() => ToGame(Rl.GetMousePosition());
+
+    /// <summary>A mouse position in window units as a game point.</summary>
+    public Vector2 ToGame(Vector2 mouse)
     {
-        var mouse = Rl.GetMousePosition();
         // On high-DPI screens the mouse comes in window units, the framebuffer in pixels.
         var sw = Math.Max(1, Rl.GetScreenWidth());
         var sh = Math.Max(1, Rl.GetScreenHeight());

@@ -4,11 +4,18 @@ namespace MergeBastion;
 
 public sealed partial class ApplicationManager
 {
-    // Escape closes what is on top: a sponsor break that may be closed, else the open dialog through its close path.
+    // Escape closes what is on top: a sponsor break that may be closed, else a message box waiting for an answer,
+    // else the open dialog through its close path; with nothing open, the game menu.
     protected override void Update()
     {
         if (!World.Keyboard.IsPressed(Key.Escape)) return;
         if (AdsManager.Instance?.CloseBreak() == true || AdsManager.Instance is { IsBreakShowing: true }) return;
-        _IDialog?.DisableHud();
+        if (MessageManager.Instance?._UiMessageManager?.CloseByEscape() == true) return;
+        if (_IDialog is { } open)
+        {
+            open.DisableHud();
+            return;
+        }
+        GameMenuManager.Instance?.OpenByEscape();
     }
 }

@@ -45,7 +45,7 @@ public sealed class HudPointer : Component
     private NodeComponent? NodeUnderPointer(GameManager? board)
     {
         var pointer = World.Pointer;
-        if (board == null || !board._IsReady || !board._IsTouchReady || pointer.IsOverUi || board.Is_game_over_loading) return null;
+        if (board == null || !board._IsReady || !board._IsTouchReady || pointer.IsOverUi) return null;
         board.GetGridWithPosition(new Vector3(pointer.Position, 0f), ref _cell);
         return _cell == Vector2Int.None ? null : board.GetNodeInGrid(_cell.x, _cell.y);
     }

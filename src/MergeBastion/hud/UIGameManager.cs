@@ -75,14 +75,14 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
 
     private CoroutineHandle _diamondsRoutine;
     private CoroutineHandle _hideBossWarning;
-    private readonly DelayedAction _hideBossWarningLater;
+    private readonly StepSequence _bossWarningSteps;
     private readonly StepSequence _newWaveSteps;
     private readonly StepSequence _gameOverSteps;
 
     // Made with the HUD, so that the banners of every wave change and boss are shown without allocating.
     public UIGameManager()
     {
-        _hideBossWarningLater = new DelayedAction(HideBossWarning);
+        _bossWarningSteps = MakeBossWarningSteps();
         _newWaveSteps = MakeNewWaveSteps();
         _gameOverSteps = MakeGameOverSteps();
     }

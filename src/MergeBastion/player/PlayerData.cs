@@ -53,6 +53,13 @@ public static partial class PlayerData
         set => GamePreferences.Store.SetInt(PlayerKeys.RateOpened, value ? 1 : 0);
     }
 
+    /// <summary>Whether the player closed the rate prompt: it does not come back by itself.</summary>
+    public static bool IsRateDeclined
+    {
+        get => GamePreferences.Store.GetInt(PlayerKeys.RateDeclined, 0) == 1;
+        set => GamePreferences.Store.SetInt(PlayerKeys.RateDeclined, value ? 1 : 0);
+    }
+
     /// <summary>Stores an int and notes it in the debug log.</summary>
     public static void SavePref(string key, int value)
     {

@@ -55,10 +55,10 @@ internal sealed class CombatHudBuilder(CombatSprites sprites)
         strip.AddComponent<LevelListEvent>();
         progress.levelListAnimator = animator;
 
+        // The pass's tap catcher marks the wait only: a press anywhere skips it (LevelProgress) and still goes on
+        // to the board or the button under it.
         var mask = world.Create("PassMask", canvasObject.Transform);
         mask.AddComponent<UIRect>().Stretch();
-        mask.AddComponent<UIImage>().Color = new Vector4(0f, 0f, 0f, 0.001f);
-        mask.AddComponent<UIButton>().OnClick.AddListener(progress.OnClickMask);
         mask.SetActive(false);
         progress.mask = mask;
 

@@ -195,7 +195,8 @@ public sealed class ShopListTests
         var game = new HudGame(lastLevelUnlocked: lastUnlocked);
         game.SetCoins(coins);
         game.Click(game.Hud.transform_shop_button!);
-        game.Host.RunSeconds(0.3);
+        // A newly shown panel takes presses from its 0.35th second on.
+        game.Host.RunSeconds(0.4);
         return game;
     }
 }

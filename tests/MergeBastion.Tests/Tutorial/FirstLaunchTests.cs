@@ -52,6 +52,19 @@ public sealed class FirstLaunchTests
     }
 
     [Fact]
+    public void Escape_opens_no_game_menu_over_the_lesson_even_where_the_HUD_is_free()
+    {
+        using var game = new TutorialGame();
+        game.Player.PlayLesson(stopAt: static step => step == TutorialStep.OpenSpeedUp);
+        Assert.False(game.Lesson.IsHudLocked);
+
+        game.Host.PressKey(Bastion.Engine.Input.Key.Escape);
+
+        Assert.False(GameMenuManager.Instance!.IsOpen);
+        Assert.Equal(TutorialStep.OpenSpeedUp, game.Lesson.CurrentStep);
+    }
+
+    [Fact]
     public void An_interrupted_lesson_starts_again_after_a_restart_and_pays_for_a_box_whose_price_grew()
     {
         var store = new MemoryPreferenceStore();

@@ -167,5 +167,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_label_free_draw), static text => Text_label_free_draw = text),
         (nameof(Text_label_new_quests_in), static text => Text_label_new_quests_in = text),
         (nameof(Text_label_wheel_prize_kept), static text => Text_label_wheel_prize_kept = text),
+        (nameof(Text_label_game_menu), static text => Text_label_game_menu = text),
+        (nameof(Text_label_back_to_game), static text => Text_label_back_to_game = text),
+        (nameof(Text_label_quit), static text => Text_label_quit = text),
     ];
 }

@@ -54,6 +54,12 @@ public sealed class LevelProgress : Singleton<LevelProgress>
         UpdateLevel();
     }
 
+    // Any press during the pass skips its wait, without taking the press from the board or the HUD.
+    protected override void Update()
+    {
+        if (World.Pointer.IsPressed && mask is { ActiveSelf: true }) OnClickMask();
+    }
+
     public void InitProgress(int traps, int boss)
     {
         int round = PlayerData.LevelRound;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine.Timing;
 using MergeBastion.App.Sound;
 using MergeBastion.Core.Events;
 using static MergeBastion.App.Sound.AudioEnums;
@@ -34,6 +35,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
 
     private readonly RewardOnce _reward = new();
     private int _ticket;
+    private CoroutineHandle _waiting;
 
     /// <summary>The dialog is open and its amount not yet paid.</summary>
     public bool IsPending => _reward.IsPending;
@@ -139,7 +141,20 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         DisableOfflineManager();
     }
 
+    // The dialog waits for a quiet screen: a level-up or new-item panel open at the return keeps its video offer.
     private void OpenDialog()
+    {
+        if (DialogContract.IsQuiet(World)) ShowDialog();
+        else if (!_waiting.IsRunning) _waiting = StartCoroutine(ShowWhenQuiet());
+    }
+
+    private IEnumerator<Wait> ShowWhenQuiet()
+    {
+        while (!DialogContract.IsQuiet(World)) yield return Timing.WaitForOneFrame;
+        if (_reward.IsPending) ShowDialog();
+    }
+
+    private void ShowDialog()
     {
         if (_UiOfflineManager is not { } ui) return;
         ui.Show(this);
