@@ -57,7 +57,7 @@ public sealed class HudDisplayTests
         game.Post(ActionID.RefreshUICoca);
         game.Host.Step();
 
-        Assert.True(game.Drew("$1234"));
+        Assert.True(game.Drew("$1.23K"));
         Assert.True(game.Drew("42"));
         Assert.True(game.Drew("77"));
         Assert.True(game.Drew("5"));

@@ -176,5 +176,5 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
 
     internal static string Amount(double value, int unit) =>
         ApplicationManager.Instance?.AppendFromUnit(value, unit) ??
-        value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        CurrencyText.AppendAmount(new System.Text.StringBuilder(), value, unit, null).ToString();
 }
