@@ -32,6 +32,9 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
     /// <summary>The effective seconds paid for in this opening.</summary>
     public double EffectiveSeconds { get; private set; }
 
+    /// <summary>The time away of the open dialog, of which <see cref="EffectiveSeconds"/> are paid.</summary>
+    public double AwaySeconds { get; private set; }
+
     private readonly RewardOnce _reward = new();
     private int _ticket;
 
@@ -56,6 +59,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         if (!(seconds > 0d) || (Math.Floor(profitPerSec) == 0d && profitUnit == 0)) return;
         int hours = (int)(seconds / 3600d);
         EffectiveSeconds = seconds * _OfflineData!.GetPercentProfit(hours);
+        AwaySeconds = away;
         _RevenueOffline = 0d;
         _RevenueUnit = 0;
         Helper.AddValue(ref _RevenueOffline, ref _RevenueUnit, profitPerSec, profitUnit, EffectiveSeconds);
