@@ -68,6 +68,17 @@ public sealed class TextFitTests : IDisposable
         ("coca", static g => HudLinks.Get(HudFeature.CocaExchange)!.EnableHud()),
         ("diamonds", static g => HudLinks.Get(HudFeature.DiamondShop)!.EnableHud()),
         ("wheel", static g => HudLinks.Get(HudFeature.LuckyWheel)!.EnableHud()),
+        ("wheel after a spin", static g =>
+        {
+            PlayerData._LastNumberTurnSpin = 3;
+            HudLinks.Get(HudFeature.LuckyWheel)!.EnableHud();
+        }),
+        ("wheel without spins", static g =>
+        {
+            PlayerData._LastNumberTurnSpin = 0;
+            PlayerData._LastTimeSpinLucky = Helper.GetUtcTimeString();
+            HudLinks.Get(HudFeature.LuckyWheel)!.EnableHud();
+        }),
         ("settings", static g => HudLinks.Get(HudFeature.Settings)!.EnableHud()),
         ("missions", static g => HudLinks.Get(HudFeature.Missions)!.EnableHud()),
         ("items shop", static g => ShopManager.Instance!.EnableItemShop()),

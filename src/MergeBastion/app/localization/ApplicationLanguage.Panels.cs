@@ -1,16 +1,22 @@
 namespace MergeBastion;
 
-// The texts that say what a panel's figures mean: durations.
+// The texts that say what a panel's figures mean and what its buttons can do: durations, the wheel's states.
 public sealed partial class ApplicationLanguage
 {
     public static string Text_duration_hours = "";
     public static string Text_duration_minutes = "";
     public static string Text_duration_seconds = "";
+    public static string Text_label_next_spin_in = "";
+    public static string Text_label_no_spins_left = "";
+    public static string Text_label_spinning = "";
 
     private static (string Key, Action<string> Set)[] PanelTextFields() =>
     [
         (nameof(Text_duration_hours), static text => Text_duration_hours = text),
         (nameof(Text_duration_minutes), static text => Text_duration_minutes = text),
         (nameof(Text_duration_seconds), static text => Text_duration_seconds = text),
+        (nameof(Text_label_next_spin_in), static text => Text_label_next_spin_in = text),
+        (nameof(Text_label_no_spins_left), static text => Text_label_no_spins_left = text),
+        (nameof(Text_label_spinning), static text => Text_label_spinning = text),
     ];
 }
