@@ -121,6 +121,7 @@ public sealed class RaylibHost : IDisposable
             // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
             var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
+            _world.Pointer.IsInside = _window.MouseOverGame();
             KeyboardFeed.Report(_world.Keyboard);
             var t1 = Stopwatch.GetTimestamp();
             _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());

@@ -6,8 +6,8 @@ namespace MergeBastion;
 
 /// <summary>
 /// Shows a button's tooltip once the pointer has rested on it for <see cref="RestSeconds"/> (real time, so a
-/// paused game still explains itself). Moving on the button starts the rest again; a press hides the tip until the
-/// pointer leaves. Buttons carry a <see cref="HudTip"/>; panel buttons without one get theirs from
+/// paused game still explains itself), beside the button and inside the screen. Moving on the button starts the rest
+/// again; a press hides the tip until the pointer leaves; leaving the button or the game area hides it. Buttons carry a <see cref="HudTip"/>; panel buttons without one get theirs from
 /// <see cref="HudTipCatalog"/> by name the first time they are hovered.
 /// </summary>
 public sealed class HudTooltips : Component
@@ -17,7 +17,7 @@ public sealed class HudTooltips : Component
     public const float Padding = 20f;
     private const float LayerWidth = 1080f;
     private const float LayerHeight = 1920f;
-    private const float PointerGap = 36f;
+    private const float ControlGap = 12f;
 
     /// <summary>The full-screen layer the tip is placed in (reference pixels, y down).</summary>
     public Transform? layer;
@@ -65,26 +65,58 @@ public sealed class HudTooltips : Component
         if (Showing != null || _pressed) return;
         if (pointer.Delta != Vector2.Zero) _rest = 0f;
         else _rest += World.Time.UnscaledDeltaTime;
-        if (_rest >= RestSeconds) Show(tip, pointer.Position);
+        if (_rest >= RestSeconds) Show(tip);
     }
 
-    private void Show(HudTip tip, Vector2 screenPoint)
+    private void Show(HudTip tip)
     {
         if (box == null || label == null || layer == null) return;
+        // A tip says what its control does not: with nothing to add it is not shown.
+        var text = tip.Compose();
+        if (text.Length == 0) return;
         Showing = tip;
-        label.SetText(tip.Compose());
+        label.SetText(text);
         box.SetActive(true);
         var size = World.Graphics.TextMeasurer.Measure(label.TextBlock.Chars, label.FontSize, MaxTextWidth);
         var w = MathF.Min(MaxTextWidth, MathF.Ceiling(size.X)) + Padding * 2f;
         var h = MathF.Ceiling(size.Y) + Padding * 2f;
-        var at = ToLayer(screenPoint);
-        // Above the pointer, kept on screen; below it near the top edge.
-        var x = Math.Clamp(at.X - w * 0.5f, 8f, LayerWidth - w - 8f);
-        var y = at.Y - PointerGap - h;
-        if (y < 8f) y = at.Y + PointerGap * 1.5f;
-        y = Math.Clamp(y, 8f, LayerHeight - h - 8f);
+        var (x, y) = Place(ControlRect(tip), w, h);
         if (box.GetComponent<UIRect>() is { } rect) HudWidgets.Place(rect, x, y, w, h);
-        if (label.GetComponent<UIRect>() is { } text) HudWidgets.Place(text, Padding, Padding, w - Padding * 2f, h - Padding * 2f);
+        if (label.GetComponent<UIRect>() is { } inner) HudWidgets.Place(inner, Padding, Padding, w - Padding * 2f, h - Padding * 2f);
+    }
+
+    /// <summary>
+    /// Where a tip of <paramref name="w"/> × <paramref name="h"/> goes beside <paramref name="control"/> (layer pixels, y down):
+    /// a control at the screen's side gets it toward the middle, others above, else below; always inside the screen and
+    /// never over the control.
+    /// </summary>
+    public static (float X, float Y) Place(RectangleF control, float w, float h)
+    {
+        const float margin = 8f;
+        var centreY = control.Y + control.Height * 0.5f;
+        var clampedY = Math.Clamp(centreY - h * 0.5f, margin, LayerHeight - h - margin);
+        var clampedX = Math.Clamp(control.X + control.Width * 0.5f - w * 0.5f, margin, LayerWidth - w - margin);
+        var right = control.X + control.Width + ControlGap;
+        var left = control.X - ControlGap - w;
+        var above = control.Y - ControlGap - h;
+        var below = control.Y + control.Height + ControlGap;
+        var nearLeft = control.X + control.Width * 0.5f < LayerWidth * 0.25f;
+        var nearRight = control.X + control.Width * 0.5f > LayerWidth * 0.75f;
+        if (nearLeft && right + w <= LayerWidth - margin) return (right, clampedY);
+        if (nearRight && left >= margin) return (left, clampedY);
+        if (above >= margin) return (clampedX, above);
+        if (below + h <= LayerHeight - margin) return (clampedX, below);
+        return right + w <= LayerWidth - margin ? (right, clampedY) : (Math.Max(margin, left), clampedY);
+    }
+
+    // The control's rectangle in the layer.
+    private RectangleF ControlRect(HudTip tip)
+    {
+        if (tip.GameObject.GetComponent<UIRect>() is not { } rect) return new RectangleF(LayerWidth * 0.5f, LayerHeight * 0.5f, 0f, 0f);
+        var screen = rect.ScreenRect;
+        var a = ToLayer(new Vector2(screen.X, screen.Y));
+        var b = ToLayer(new Vector2(screen.X + screen.Width, screen.Y + screen.Height));
+        return new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     private void Hide()

@@ -1,11 +1,13 @@
 namespace MergeBastion;
 
-// The texts that say what a panel's figures mean and what its buttons can do: durations, the wheel's states.
+// The texts that say what a panel's figures mean and what its buttons can do: durations, the wheel's states, the bars' tips.
 public sealed partial class ApplicationLanguage
 {
     public static string Text_duration_hours = "";
     public static string Text_duration_minutes = "";
     public static string Text_duration_seconds = "";
+    public static string Text_tip_wave = "";
+    public static string Text_tip_experience = "";
     public static string Text_label_next_spin_in = "";
     public static string Text_label_no_spins_left = "";
     public static string Text_label_spinning = "";
@@ -15,6 +17,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_duration_hours), static text => Text_duration_hours = text),
         (nameof(Text_duration_minutes), static text => Text_duration_minutes = text),
         (nameof(Text_duration_seconds), static text => Text_duration_seconds = text),
+        (nameof(Text_tip_wave), static text => Text_tip_wave = text),
+        (nameof(Text_tip_experience), static text => Text_tip_experience = text),
         (nameof(Text_label_next_spin_in), static text => Text_label_next_spin_in = text),
         (nameof(Text_label_no_spins_left), static text => Text_label_no_spins_left = text),
         (nameof(Text_label_spinning), static text => Text_label_spinning = text),
