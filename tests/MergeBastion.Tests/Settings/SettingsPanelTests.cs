@@ -108,13 +108,17 @@ public class SettingsPanelTests
         using var game = new HudGame();
         var browser = new RecordingBrowser();
         AppServices.Browser = browser;
+        RemoteManager.Instance!.values = RemoteValues.Default with
+        {
+            StorePage = "https://store.test/mb", NewsPage = "https://news.test/mb", CommunityPage = "https://talk.test/mb",
+        };
         OpenSettings(game);
         foreach (var label in new[] { "Rate us", "News", "Community" })
         {
             game.ClickText(label);
             game.Host.RunFrames(2);
         }
-        Assert.Equal([AppLinks.StorePage, AppLinks.NewsPage, AppLinks.SocialPage], browser.Opened);
+        Assert.Equal(["https://store.test/mb", "https://news.test/mb", "https://talk.test/mb"], browser.Opened);
 
         Helper.LogMessage = "console line";
         game.ClickText("Console");

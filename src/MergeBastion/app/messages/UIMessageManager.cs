@@ -79,8 +79,8 @@ public sealed class UIMessageManager : Component
     {
         this.PlayAudioSound(SoundId.TapOnButton);
         DisableRateHud();
-        ApplicationManager.Instance?.OpenUrlStore();
-        PlayerData.IsOpenRate = true;
+        // Rated only once the page opened: without a browser the player is told, and the prompt comes again.
+        if (ApplicationManager.Instance?.OpenUrlStore() == true) PlayerData.IsOpenRate = true;
     }
 
     public void CloseRate()
