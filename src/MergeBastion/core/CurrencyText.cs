@@ -96,6 +96,18 @@ public sealed class CurrencyText
 
     private int MaxUnit => _Unit._UnitProperties.Length;
 
+    /// <summary>
+    /// Decimals shown of a magnitude under 1000 in its unit: three significant digits; in the base unit no more than
+    /// <paramref name="decimals"/> (a fraction under 1 shows all of them).
+    /// </summary>
+    public static int Places(double magnitude, int unit, int decimals)
+    {
+        var significant = magnitude < 10d ? 2 : magnitude < 100d ? 1 : 0;
+        if (unit > 0) return significant;
+        var allowed = Math.Clamp(decimals, 0, 6);
+        return magnitude < 1d ? allowed : Math.Min(allowed, significant);
+    }
+
     /// <summary>Appends (value, unit) in the shown form to any builder: for texts that keep their own buffer.</summary>
     public static StringBuilder AppendAmount(StringBuilder builder, double value, int unit, Unit? units, int decimals = 0)
     {
@@ -144,7 +156,7 @@ public sealed class CurrencyText
                 m *= 1000d;
                 u--;
             }
-            var places = u == 0 ? Math.Clamp(decimals, 0, 6) : m < 10d ? 2 : m < 100d ? 1 : 0;
+            var places = CurrencyText.Places(m, u, decimals);
             var digits = NumberText.Scaled(m, places);
             // 999.6 rounds to 1000: that is 1 of the next unit.
             if (digits >= Pow10(places + 3) && u < maxUnit)

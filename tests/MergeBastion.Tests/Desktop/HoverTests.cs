@@ -84,11 +84,11 @@ public sealed class HoverTests
         game.Host.PressKey(Bastion.Engine.Input.Key.O);
         game.Host.RunSeconds(0.5);
 
-        game.Host.MoveTo(HudGame.ScreenPoint(HudGame.Find(SettingManager.Instance!.Transform, "Rate")));
+        game.Host.MoveTo(HudGame.ScreenPoint(HudGame.Find(SettingManager.Instance!.Transform, "Console")));
         game.Host.RunSeconds(0.7);
         Assert.Null(Tooltips(game).Showing);
 
-        var rate = HudGame.Find(SettingManager.Instance.Transform, "Rate").GameObject.GetComponent<Bastion.Engine.UI.UIButton>()!;
+        var rate = HudGame.Find(SettingManager.Instance.Transform, "Console").GameObject.GetComponent<Bastion.Engine.UI.UIButton>()!;
         rate.Interactable = false;
         game.Host.MoveTo(new Vector2(270, 700));
         game.Host.RunFrames(2);
