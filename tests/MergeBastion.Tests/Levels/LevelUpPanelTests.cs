@@ -121,6 +121,7 @@ public sealed class LevelUpPanelTests
     public void Closing_the_panel_at_every_fifth_level_asks_for_a_rating(int from, bool asks)
     {
         using var game = new HudGame(playerLevel: from);
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
         GameActionManager.Instance!.LevelUp();
         game.WaitLevelUpReady();
 
