@@ -48,6 +48,8 @@ internal static class HudLevelUpPanel
         var twice = w.Sliced("Double", board, "button_green", 150, 780, 600, 140);
         w.Image("Icon", twice.Transform, "icon_ads", 24, 25, 90, 90, preserveAspect: true);
         panel.label_reward_double = w.Text("Label", twice.Transform, 120, 20, 460, 100, 40, outline: 3f);
+        // A long offer takes two lines rather than a small one.
+        panel.label_reward_double.WordWrap = true;
         w.Button(twice, panel.InteractDoubleReward);
         panel.transform_double_reward = twice.Transform;
 

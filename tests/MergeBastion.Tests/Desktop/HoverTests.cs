@@ -97,6 +97,23 @@ public sealed class HoverTests
         Assert.Equal(ApplicationLanguage.Text_tip_unavailable, Tooltips(game).label!.Text);
     }
 
+    [Fact]
+    public void A_language_button_has_no_tip_but_the_current_one_says_why_it_does_not_press()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        UILanguageManager.Instance!.EnableHud();
+        game.Host.RunSeconds(0.5);
+        var panel = UILanguageManager.Instance;
+
+        game.Host.MoveTo(HudGame.ScreenPoint(panel._ListLanguages.Single(static l => l.Code == "de").Button.Transform));
+        game.Host.RunSeconds(0.7);
+        Assert.Null(Tooltips(game).Showing);
+
+        game.Host.MoveTo(HudGame.ScreenPoint(panel._ListLanguages.Single(static l => l.Code == "en").Button.Transform));
+        game.Host.RunSeconds(0.7);
+        Assert.Equal(ApplicationLanguage.Text_tip_current_language, Tooltips(game).label!.Text);
+    }
+
     // Beside its control (toward the middle for the side buttons), inside the screen, never over the control itself.
     [Theory]
     [InlineData("Shop")]

@@ -7,6 +7,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_duration_hours = "";
     public static string Text_duration_minutes = "";
     public static string Text_duration_seconds = "";
+    public static string Text_tip_current_language = "";
     public static string Text_stat_line = "";
     public static string Text_description_console_empty = "";
     public static string Text_label_version = "";
@@ -23,6 +24,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_duration_hours), static text => Text_duration_hours = text),
         (nameof(Text_duration_minutes), static text => Text_duration_minutes = text),
         (nameof(Text_duration_seconds), static text => Text_duration_seconds = text),
+        (nameof(Text_tip_current_language), static text => Text_tip_current_language = text),
         (nameof(Text_stat_line), static text => Text_stat_line = text),
         (nameof(Text_description_console_empty), static text => Text_description_console_empty = text),
         (nameof(Text_label_version), static text => Text_label_version = text),
