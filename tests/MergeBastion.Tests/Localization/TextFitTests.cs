@@ -39,9 +39,12 @@ public sealed class TextFitTests : IDisposable
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit in {code} ({WindowFont.Measurer.File}):\n" + string.Join("\n", faults));
     }
 
-    // The largest amounts: a fortune in the last unit, a high profit, the most diamonds a player holds.
+    // The largest amounts: a fortune in a high unit, the highest units on every cell (the highest profit, so the
+    // largest time jumps and offline earnings), the most diamonds a player holds.
     private static void Longest(HudGame game)
     {
+        var top = game.Board.Board._ItemNodeGroupData!._ItemNodeDatas.Max(static d => d.Level);
+        foreach (var (x, y) in game.Board.FreeCells()) game.Board.PutItem(top, x, y);
         game.SetCoins(888.888, 9);
         game.SetDiamonds(88_888);
         PlayerData.Coca = 888.88;
@@ -88,6 +91,13 @@ public sealed class TextFitTests : IDisposable
         ("languages", static g => UILanguageManager.Instance!.EnableHud()),
         ("bonus", static g => BonusManager.Instance!.EnableHud()),
         ("rate", static g => MessageManager.Instance!.ShowRate(true)),
+        ("message", static g => MessageManager.Instance!.ShowMessage(
+            ApplicationLanguage.Text_description_no_browser.Replace("{0}", "https://store.example/merge-bastion/page", StringComparison.Ordinal))),
+        ("notice", static g => MessageManager.Instance!.ShowNotice(ApplicationLanguage.Text_label_wheel_prize_kept, null)),
+        ("update prompt", static g => MessageManager.Instance!.ShowForceMessage(ApplicationLanguage.Text_description_update_android, true, null, null)),
+        ("game over", static g => g.Hud.StartCoroutine(g.Hud.EnableGameOver(
+            ApplicationLanguage.Text_description_wave_failed.Replace("{0}", "888", StringComparison.Ordinal),
+            ApplicationLanguage.Text_description_wave_lost.Replace("{0}", "2", StringComparison.Ordinal).Replace("{1}", "$888aa", StringComparison.Ordinal)))),
         ("banners", static g =>
         {
             g.Hud.StartCoroutine(g.Hud.EnableNewWave(ApplicationLanguage.Text_description_new_wave.Replace("{0}", "888", StringComparison.Ordinal)));
