@@ -95,9 +95,15 @@ public sealed class TextFitTests : IDisposable
             ApplicationLanguage.Text_description_no_browser.Replace("{0}", "https://store.example/merge-bastion/page", StringComparison.Ordinal))),
         ("notice", static g => MessageManager.Instance!.ShowNotice(ApplicationLanguage.Text_label_wheel_prize_kept, null)),
         ("update prompt", static g => MessageManager.Instance!.ShowForceMessage(ApplicationLanguage.Text_description_update_android, true, null, null)),
-        ("game over", static g => g.Hud.StartCoroutine(g.Hud.EnableGameOver(
-            ApplicationLanguage.Text_description_wave_failed.Replace("{0}", "888", StringComparison.Ordinal),
-            ApplicationLanguage.Text_description_wave_lost.Replace("{0}", "2", StringComparison.Ordinal).Replace("{1}", "$888aa", StringComparison.Ordinal)))),
+        ("game over", static g =>
+        {
+            g.Hud.StartCoroutine(g.Hud.EnableGameOver(
+                ApplicationLanguage.Text_description_wave_failed.Replace("{0}", "888", StringComparison.Ordinal),
+                ApplicationLanguage.Text_description_wave_lost.Replace("{0}", "2", StringComparison.Ordinal)
+                    .Replace("{1}", "$888aa", StringComparison.Ordinal)));
+            // The description follows the title.
+            g.Host.RunSeconds(1);
+        }),
         ("banners", static g =>
         {
             g.Hud.StartCoroutine(g.Hud.EnableNewWave(ApplicationLanguage.Text_description_new_wave.Replace("{0}", "888", StringComparison.Ordinal)));
