@@ -80,33 +80,87 @@ public sealed class HudTooltips : Component
         var size = World.Graphics.TextMeasurer.Measure(label.TextBlock.Chars, label.FontSize, MaxTextWidth);
         var w = MathF.Min(MaxTextWidth, MathF.Ceiling(size.X)) + Padding * 2f;
         var h = MathF.Ceiling(size.Y) + Padding * 2f;
-        var (x, y) = Place(ControlRect(tip), w, h);
+        var (x, y) = Place(ControlRect(tip), w, h, TextsShown(tip));
         if (box.GetComponent<UIRect>() is { } rect) HudWidgets.Place(rect, x, y, w, h);
         if (label.GetComponent<UIRect>() is { } inner) HudWidgets.Place(inner, Padding, Padding, w - Padding * 2f, h - Padding * 2f);
     }
 
     /// <summary>
     /// Where a tip of <paramref name="w"/> × <paramref name="h"/> goes beside <paramref name="control"/> (layer pixels, y down):
-    /// a control at the screen's side gets it toward the middle, others above, else below; always inside the screen and
-    /// never over the control.
+    /// toward the middle for a control at the screen's side, else above, below, right or left, the first place that
+    /// covers none of <paramref name="texts"/> (else the one covering least); always inside the screen, never over the
+    /// control.
     /// </summary>
-    public static (float X, float Y) Place(RectangleF control, float w, float h)
+    public static (float X, float Y) Place(RectangleF control, float w, float h, IReadOnlyList<RectangleF>? texts = null)
     {
         const float margin = 8f;
         var centreY = control.Y + control.Height * 0.5f;
         var clampedY = Math.Clamp(centreY - h * 0.5f, margin, LayerHeight - h - margin);
         var clampedX = Math.Clamp(control.X + control.Width * 0.5f - w * 0.5f, margin, LayerWidth - w - margin);
-        var right = control.X + control.Width + ControlGap;
-        var left = control.X - ControlGap - w;
-        var above = control.Y - ControlGap - h;
-        var below = control.Y + control.Height + ControlGap;
-        var nearLeft = control.X + control.Width * 0.5f < LayerWidth * 0.25f;
-        var nearRight = control.X + control.Width * 0.5f > LayerWidth * 0.75f;
-        if (nearLeft && right + w <= LayerWidth - margin) return (right, clampedY);
-        if (nearRight && left >= margin) return (left, clampedY);
-        if (above >= margin) return (clampedX, above);
-        if (below + h <= LayerHeight - margin) return (clampedX, below);
-        return right + w <= LayerWidth - margin ? (right, clampedY) : (Math.Max(margin, left), clampedY);
+        var right = (control.X + control.Width + ControlGap, clampedY);
+        var left = (control.X - ControlGap - w, clampedY);
+        var above = (clampedX, control.Y - ControlGap - h);
+        var below = (clampedX, control.Y + control.Height + ControlGap);
+        var side = control.X + control.Width * 0.5f;
+        Span<(float X, float Y)> order = side < LayerWidth * 0.25f ? [right, above, below, left]
+            : side > LayerWidth * 0.75f ? [left, above, below, right]
+            : [above, below, right, left];
+        var best = (X: margin, Y: margin);
+        var bestCover = float.PositiveInfinity;
+        foreach (var (x, y) in order)
+        {
+            if (x < margin || y < margin || x + w > LayerWidth - margin || y + h > LayerHeight - margin) continue;
+            var cover = Covered(new RectangleF(x, y, w, h), texts);
+            if (cover >= bestCover) continue;
+            best = (x, y);
+            bestCover = cover;
+            if (cover == 0f) break;
+        }
+        return best;
+    }
+
+    private static float Covered(RectangleF box, IReadOnlyList<RectangleF>? texts)
+    {
+        if (texts == null) return 0f;
+        var area = 0f;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            var w = MathF.Min(box.X + box.Width, t.X + t.Width) - MathF.Max(box.X, t.X);
+            var h = MathF.Min(box.Y + box.Height, t.Y + t.Height) - MathF.Max(box.Y, t.Y);
+            if (w > 0f && h > 0f) area += w * h;
+        }
+        return area;
+    }
+
+    // The texts on screen now, outside the control (its own are never covered anyway): a tip avoids them.
+    private List<RectangleF> TextsShown(HudTip tip)
+    {
+        _texts.Clear();
+        foreach (var go in World.Objects)
+        {
+            if (!go.ActiveInHierarchy || go.GetComponent<UIText>() is not { TextBlock.Length: > 0 } text || ReferenceEquals(text, label)) continue;
+            if (Within(go.Transform, tip.Transform) || go.GetComponent<UIRect>() is not { } rect) continue;
+            var needed = text.DrawnSize;
+            var screen = rect.ScreenRect;
+            var a = ToLayer(new Vector2(screen.X, screen.Y));
+            var b = ToLayer(new Vector2(screen.X + screen.Width, screen.Y + screen.Height));
+            var box = new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            // The ink, not the box: a short text in a wide box leaves its sides free.
+            var inkW = MathF.Min(box.Width, needed.X * box.Width / MathF.Max(1f, rect.Size.X));
+            var inkH = MathF.Min(box.Height, needed.Y * box.Height / MathF.Max(1f, rect.Size.Y));
+            _texts.Add(new RectangleF(box.X + (box.Width - inkW) * 0.5f, box.Y + (box.Height - inkH) * 0.5f, inkW, inkH));
+        }
+        return _texts;
+    }
+
+    private readonly List<RectangleF> _texts = new(64);
+
+    private static bool Within(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+            if (ReferenceEquals(t, root)) return true;
+        return false;
     }
 
     // The control's rectangle in the layer.

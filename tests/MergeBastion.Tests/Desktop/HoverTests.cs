@@ -139,9 +139,24 @@ public sealed class HoverTests
         var screen = game.Host.World.Screen.Size;
         Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= screen.X && box.Y + box.Height <= screen.Y, $"{box} leaves the screen");
         Assert.False(Overlap(box, own), $"{box} covers {own}");
+        // The round buttons at the field's sides get theirs toward the middle, over the sky, where no text is.
         var side = own.X + own.Width * 0.5f;
-        if (side < screen.X * 0.25f) Assert.True(box.X >= own.X + own.Width);
-        if (side > screen.X * 0.75f) Assert.True(box.X + box.Width <= own.X);
+        if (control is "SpeedUp" or "Boosts") Assert.True(box.X >= own.X + own.Width);
+        if (control is "LuckyWheel" or "FreeDiamonds") Assert.True(box.X + box.Width <= own.X);
+    }
+
+    [Fact]
+    public void A_tip_takes_the_first_place_beside_its_control_that_covers_no_text()
+    {
+        var control = new RectangleF(400, 900, 200, 100);
+        Assert.Equal((390f, 788f), HudTooltips.Place(control, 220, 100));
+        // A text just above: the tip goes below.
+        Assert.Equal((390f, 1012f), HudTooltips.Place(control, 220, 100, [new RectangleF(380, 800, 300, 60)]));
+        // Texts above and below: beside it.
+        Assert.Equal((612f, 900f), HudTooltips.Place(control, 220, 100,
+            [new RectangleF(380, 800, 300, 60), new RectangleF(380, 1020, 300, 60)]));
+        // A control at the left edge: toward the middle first.
+        Assert.Equal((126f, 280f), HudTooltips.Place(new RectangleF(14, 260, 100, 120), 300, 80));
     }
 
     [Fact]
