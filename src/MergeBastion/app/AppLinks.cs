@@ -1,18 +1,5 @@
 namespace MergeBastion;
 
-/// <summary>The outside pages the game links to.</summary>
-public enum AppPage
-{
-    /// <summary>The game's store page: rating and updates.</summary>
-    Store,
-
-    /// <summary>The game's news feed, from the settings screen.</summary>
-    News,
-
-    /// <summary>The game's community page, from the settings screen.</summary>
-    Community,
-}
-
 /// <summary>
 /// The addresses of the outside pages come from the remote settings (a build without them has no page to open, and its
 /// buttons say so); they open in the system browser, and when none opens the player is told, with the address.
