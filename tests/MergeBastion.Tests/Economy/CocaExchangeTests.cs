@@ -66,6 +66,8 @@ public sealed class CocaExchangeTests
 
         Assert.Equal(bought, PlayerData.Coca * Math.Pow(1000, PlayerData.CocaUnit), 6);
         Assert.True(game.Drew(shown));
+        // The rate reads as every amount does.
+        Assert.Equal("$10K", HudGame.Find(coca.Transform, "RateCoins").GameObject.GetComponent<Bastion.Engine.UI.UIText>()!.Text);
     }
 
     [Fact]
