@@ -182,6 +182,7 @@ public sealed class RaylibHost : IDisposable
         }
         else presses = Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
         PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, pressedAt, mouse, Rl.GetMouseWheelMove());
+        _world.Pointer.IsInside = _window.MouseOverGame();
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

@@ -34,6 +34,12 @@ public sealed class PointerInput
     /// <summary>Set by the UI each frame: the pointer is over an interactable or blocking UI element.</summary>
     public bool IsOverUi { get; set; }
 
+    /// <summary>
+    /// The pointer is over the game area. The backend clears it while the mouse is on the letterbox bars or outside the
+    /// window, where the position holds at the edge: nothing is hovered then.
+    /// </summary>
+    public bool IsInside { get; set; } = true;
+
     /// <summary>Reports the raw pointer state; called by the backend or a test host before a frame.</summary>
     public void Report(bool down, Vector2 position, float wheel = 0f)
     {

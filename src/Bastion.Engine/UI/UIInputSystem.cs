@@ -48,7 +48,9 @@ public sealed class UIInputSystem : IFrameSystem
                       && pointer.Position == _restingAt;
         _restingAt = pointer.Position;
         _restingFrames = resting ? _restingFrames + 1 : 0;
-        var top = resting && _restingFrames % RestingLookupFrames != 0 ? Hovered : HitTest(world, pointer.Position);
+        // Off the game area (on the bars, outside the window) nothing is under a pointer that is up.
+        var top = !pointer.IsInside && !pointer.IsHeld && !pointer.IsReleased ? null
+            : resting && _restingFrames % RestingLookupFrames != 0 ? Hovered : HitTest(world, pointer.Position);
         Hovered = top;
         // A hand over what reacts to a click or a drag; the game may ask for it over its own things later in the frame.
         world.Screen.Cursor = IsActionable(top) ? CursorShape.Hand : CursorShape.Arrow;

@@ -116,7 +116,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
     }
 
     /// <summary>Opens the game's store page in the system browser.</summary>
-    public bool OpenUrlStore() => AppServices.Browser.Open(AppLinks.StorePage);
+    public bool OpenUrlStore() => AppLinks.Open(AppPage.Store);
 
     /// <summary>The icon of a reward kind, or null.</summary>
     public string? GetIconReward(RewardEnums.RewardId id) => _RewardIcon?.GetIcon(id);

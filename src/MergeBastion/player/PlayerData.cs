@@ -64,14 +64,14 @@ public static partial class PlayerData
     public static void SavePref(string key, int value)
     {
         GamePreferences.Store.SetInt(key, value);
-        Helper.LogMessage = string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}");
+        Helper.LogSave(string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}"));
     }
 
     /// <summary>Stores a text and notes it in the debug log.</summary>
     public static void SavePref(string key, string value)
     {
         GamePreferences.Store.SetString(key, value);
-        Helper.LogMessage = string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}");
+        Helper.LogSave(string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}"));
     }
 
     /// <summary>A plain float write, without a log line.</summary>

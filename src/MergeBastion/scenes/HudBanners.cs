@@ -43,9 +43,5 @@ internal static class HudBanners
         w.Image("Boss", warning.Transform, "boss_06", 270, 8, 160, 160, preserveAspect: true);
         hud.bossWarning = warning.GameObject;
 
-        var log = w.Text("DebugLog", top, 40, 640, 1000, 1080, 22, TextAlignment.UpperLeft, outline: 2f);
-        log.WordWrap = true;
-        log.GameObject.SetActive(false);
-        hud.textLog = log;
     }
 }

@@ -18,13 +18,13 @@ internal sealed class HudGame : IDisposable
     private readonly BoardTestHost _board;
 
     public HudGame(int playerLevel = 5, IPreferenceStore? store = null, int lastLevelUnlocked = 1, AdMode ads = AdMode.Instant,
-        DateTime? startUtc = null)
+        DateTime? startUtc = null, Bastion.Engine.Rendering.ITextMeasurer? textMeasurer = null)
     {
         HudLinks.Reset();
         // The HUD's tests play after the first lesson, also on a store they bring.
         var lessonKey = PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialEnums.TutorialId.HowToPlayGame);
         if (store != null && !store.HasKey(lessonKey)) store.SetInt(lessonKey, 1);
-        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads, startUtc: startUtc);
+        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads, startUtc: startUtc, textMeasurer: textMeasurer);
         if (lastLevelUnlocked > PlayerData.LastLevelUnlocked) PlayerData.LastLevelUnlocked = lastLevelUnlocked;
         Host.Step();
     }

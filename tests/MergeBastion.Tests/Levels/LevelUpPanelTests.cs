@@ -121,6 +121,7 @@ public sealed class LevelUpPanelTests
     public void Closing_the_panel_at_every_fifth_level_asks_for_a_rating(int from, bool asks)
     {
         using var game = new HudGame(playerLevel: from);
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
         GameActionManager.Instance!.LevelUp();
         game.WaitLevelUpReady();
 
@@ -128,5 +129,25 @@ public sealed class LevelUpPanelTests
         game.Host.RunSeconds(0.2);
 
         Assert.Equal(asks, game.Messages._UiMessageManager!.transform_rate_hud!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_star_turns_under_the_number_which_stays_upright()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        GameActionManager.Instance!.LevelUp();
+        var star = HudGame.Find(LevelGame.LevelUp.transform_board!, "Star");
+        var number = LevelGame.LevelUp.text_level!.Transform;
+        var turned = 0f;
+        game.Host.RunUntil(() =>
+        {
+            turned = MathF.Max(turned, MathF.Abs(star.LocalEulerAngles.Z));
+            Assert.Equal(0f, number.LocalEulerAngles.Z);
+            return LevelGame.LevelUp is { IsOpen: true, is_animation_level: false };
+        }, 5);
+
+        Assert.True(turned > 90f);
+        Assert.Equal(0f, star.LocalEulerAngles.Z);
+        Assert.Equal("6", LevelGame.LevelUp.text_level.Text);
     }
 }

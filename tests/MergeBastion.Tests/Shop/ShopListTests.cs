@@ -56,7 +56,7 @@ public sealed class ShopListTests
         Assert.Equal(1, game.BoxCount);
         Assert.Equal(3, game.Hud.level_buying);
         Assert.Equal(row.GetPriceBuy(), game.Hud.item_price_buy!.Text);
-        Assert.Equal("$1596", row.price_text!.Text);
+        Assert.Equal("$1.6K", row.price_text!.Text);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public sealed class FirstLaunchTests
     public void A_new_player_is_taught_every_step_in_order_then_combat_starts_and_the_first_wave_is_won()
     {
         using var game = new TutorialGame();
+        // A build with its store page, as released: the rate prompt comes at level 5 and holds the screen until answered.
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
         Assert.Equal(1000d, PlayerData.Coins);
         Assert.False(game.Enemies.IsReady);
 

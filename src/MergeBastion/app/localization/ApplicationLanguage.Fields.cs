@@ -6,6 +6,7 @@ public sealed partial class ApplicationLanguage
     internal static readonly (string Key, Action<string> Set)[] TextFields =
     [
         .. DesktopTextFields(),
+        .. PanelTextFields(),
         (nameof(Text_description_no_more_ads), static text => Text_description_no_more_ads = text),
         (nameof(Text_description_save_read_only), static text => Text_description_save_read_only = text),
         (nameof(Text_description_save_full), static text => Text_description_save_full = text),

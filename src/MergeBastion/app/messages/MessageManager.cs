@@ -78,6 +78,8 @@ public sealed class MessageManager : Singleton<MessageManager>, IMessageService
     public void ShowRate(bool is_force_open)
     {
         if ((PlayerData.IsOpenRate || PlayerData.IsRateDeclined) && !is_force_open) return;
+        // Nothing to rate without the store's address.
+        if (!AppLinks.HasPage(AppPage.Store)) return;
         if (_IsCheckEnableRate) return;
         _IsCheckEnableRate = true;
         _UiMessageManager?.SetRate(ApplicationLanguage.Text_description_rate_me);

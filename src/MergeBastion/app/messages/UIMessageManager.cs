@@ -79,8 +79,8 @@ public sealed class UIMessageManager : Component
     {
         this.PlayAudioSound(SoundId.TapOnButton);
         DisableRateHud();
-        ApplicationManager.Instance?.OpenUrlStore();
-        PlayerData.IsOpenRate = true;
+        // Rated only once the page opened: without a browser the player is told, and the prompt comes again.
+        if (ApplicationManager.Instance?.OpenUrlStore() == true) PlayerData.IsOpenRate = true;
     }
 
     /// <summary>The rate prompt's close (its button or Escape): a player who said no is not asked again by itself.</summary>

@@ -181,11 +181,11 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
             yield return Timing.WaitForSeconds(clip_animation_level.Length);
             animation_rotation_level.Stop();
             animation_rotation_level.Enabled = false;
+            animation_rotation_level.Transform.LocalEulerAngles = Vector3.Zero;
         }
 
         if (number != null)
         {
-            number.LocalEulerAngles = Vector3.Zero;
             number.DOScale(Vector3.One, NumberPopSeconds).SetEase(Ease.InBack)
                 .OnComplete(() => GameActionManager.Instance?.InstanceFxTapFlower(number.Position));
         }

@@ -33,6 +33,9 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
     /// <summary>The effective seconds paid for in this opening.</summary>
     public double EffectiveSeconds { get; private set; }
 
+    /// <summary>The time away of the open dialog, of which <see cref="EffectiveSeconds"/> are paid.</summary>
+    public double AwaySeconds { get; private set; }
+
     private readonly RewardOnce _reward = new();
     private int _ticket;
     private CoroutineHandle _waiting;
@@ -58,6 +61,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         if (!(seconds > 0d) || (Math.Floor(profitPerSec) == 0d && profitUnit == 0)) return;
         int hours = (int)(seconds / 3600d);
         EffectiveSeconds = seconds * _OfflineData!.GetPercentProfit(hours);
+        AwaySeconds = away;
         _RevenueOffline = 0d;
         _RevenueUnit = 0;
         Helper.AddValue(ref _RevenueOffline, ref _RevenueUnit, profitPerSec, profitUnit, EffectiveSeconds);
@@ -191,5 +195,5 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
 
     internal static string Amount(double value, int unit) =>
         ApplicationManager.Instance?.AppendFromUnit(value, unit) ??
-        value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        CurrencyText.AppendAmount(new System.Text.StringBuilder(), value, unit, null).ToString();
 }
