@@ -203,6 +203,7 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
     public void OnUpdateTime()
     {
         UpdateRandomReward(Time.DeltaTime);
+        TickBetterBuy(Time.UnscaledDeltaTime);
         FadeConsoleSides(Time.UnscaledDeltaTime);
         if (textLog is { IsActiveAndEnabled: true }) textLog.SetText(Helper.LogMessage);
     }
