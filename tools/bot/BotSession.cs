@@ -290,7 +290,7 @@ internal sealed class BotSession : IDisposable
         double sum = 0;
         for (int x = 0; x < board._Column; x++)
             for (int y = 0; y < board._Row; y++)
-                if (board.GetNodeInGrid(x, y) is BasePlaneComponent { IsIdleGold: true, _ItemNodeData: { } data })
+                if (board.GetNodeInGrid(x, y) is BasePlaneComponent { IsIdleGold: true, IsIdleMinerGold: true, _ItemNodeData: { } data })
                 {
                     EarningManager.GetBaseRate(data, out double rate, out int unit);
                     sum += Real(rate, unit);
@@ -333,20 +333,6 @@ internal sealed class BotSession : IDisposable
         return EnemyStats.RealHitPoints(_session.Content.TrapData, PlayerData.LevelRound) / (dps / turrets);
     }
 
-    private static string BoardText()
-    {
-        var b = GameManager.Instance!;
-        var rows = new List<string>();
-        for (int y = 0; y < b._Row; y++)
-        {
-            var parts = new List<string>();
-            for (int x = 0; x < b._Column; x++)
-                parts.Add(!b.IsUsableCell(x, y) ? "#" : b.GetNodeInGrid(x, y) is { } n ? n.IsUnbox() ? n.GetLevel().ToString(CultureInfo.InvariantCulture) : "b" : "-");
-            rows.Add(string.Join(",", parts));
-        }
-        return string.Join(" | ", rows);
-    }
-
     private static string FiringRow()
     {
         var b = GameManager.Instance!;
@@ -369,7 +355,6 @@ internal sealed class BotSession : IDisposable
             .Append("  lost ").Append(Ledger.WavesLost.ToString(CultureInfo.InvariantCulture).PadLeft(2))
             .Append("  buy box Lv ").Append(UIGameManager.Instance is { } hud
                 ? hud.level_buying.ToString(CultureInfo.InvariantCulture) + " " + app.AppendFromCashUnit(hud.price, hud.price_unit) : "-")
-            .Append(Environment.GetEnvironmentVariable("BOT_BOARD") == null ? "" : "  board " + BoardText())
             .Append("  longest wait ").Append(Ledger.LongestWait.ToString("0", CultureInfo.InvariantCulture)).Append(" s");
         return b.ToString();
     }

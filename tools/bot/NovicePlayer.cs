@@ -51,8 +51,6 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
     /// <summary>One action, if the screen offers one; false when there was nothing to do.</summary>
     public bool Act(double now)
     {
-        if (Environment.GetEnvironmentVariable("BOT_TRACE") != null)
-            Console.WriteLine($"{now:0.0} panel={_panel?.GetType().Name} ready={BoardReady()} lesson={LessonTarget()?.CurrentStep} box={ReadyBox()} pair={FirstPair()} arrow={GlowingArrow()?.GameObject.Name} buy={CanBuy()} afford={UIGameManager.Instance?.IsPriceAffordable}");
         if (_panel != null)
         {
             if (now - _panelSince < ReadSeconds) return true;
