@@ -192,12 +192,12 @@ public sealed class BoardPlayTests : IDisposable
         _game.Host.Step();
         _game.Host.Release();
         _game.Host.Step();
-        // The tap's coin flies to the counter and is credited when it lands.
+        // The tap's coins (a tenth of a level-1 cycle) fly to the counter and are credited when they land.
         _game.Host.RunSeconds(1.1);
 
         Assert.False(_game.Board.is_enable_delete_house);
         Assert.Equal(_game.Board.GetPositionWithIndex(2, 0), _game.NodeAt(2, 0)!.GetPosition());
-        Assert.Equal(1d, PlayerData.Coins);
+        Assert.Equal(2d, PlayerData.Coins);
     }
 
     [Fact]
