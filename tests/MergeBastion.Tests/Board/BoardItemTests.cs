@@ -68,12 +68,12 @@ public sealed class BoardItemTests : IDisposable
 
         _game.Tap(3, 0);
         _game.Tap(3, 0);
-        // The taps' coins fly to the counter and are credited when they land: a level-1 unit earns 10 a second over
-        // a 2 s cycle, so a tap pays 2.
+        // The taps' coins fly to the counter and are credited when they land: a level-1 unit earns 5 a second over
+        // a 2 s cycle, so a tap pays 1.
         _game.Host.RunSeconds(1.1);
 
-        Assert.Equal(4d, PlayerData.Coins);
-        Assert.Equal("4", _game.Store.GetString(PlayerKeys.Coins, "0"));
+        Assert.Equal(2d, PlayerData.Coins);
+        Assert.Equal("2", _game.Store.GetString(PlayerKeys.Coins, "0"));
     }
 
     [Fact]

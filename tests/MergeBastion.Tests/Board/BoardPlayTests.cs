@@ -197,7 +197,7 @@ public sealed class BoardPlayTests : IDisposable
 
         Assert.False(_game.Board.is_enable_delete_house);
         Assert.Equal(_game.Board.GetPositionWithIndex(2, 0), _game.NodeAt(2, 0)!.GetPosition());
-        Assert.Equal(2d, PlayerData.Coins);
+        Assert.Equal(1d, PlayerData.Coins);
     }
 
     [Fact]
