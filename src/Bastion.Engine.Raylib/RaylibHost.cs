@@ -45,9 +45,12 @@ public sealed class RaylibHost : IDisposable
         // window asks for; a window that opens at another size gets its own pictures.
         var expected = AtlasScaleFor(Window.Letterbox.Fit(settings.WindowWidth, settings.WindowHeight).Height);
         var pictures = Task.Run(() => SpriteAtlas.Rasterize(world.Graphics.Sprites, expected, _builder));
-        _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title, settings.WindowPosition);
+        var icon = settings.IconFile is { } iconFile ? Task.Run(() => WindowIdentity.RasterizeIcon(iconFile)) : null;
+        _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title, settings.WindowPosition,
+            settings.WindowClass, icon == null ? null : () => WindowIcon(icon, settings.Log));
         try
         {
+            if (_window.IdentityProblem is { } problem) settings.Log($"window: the taskbar may not match it to its menu entry ({problem})");
             world.Screen.FullScreen = settings.FullScreen;
             var box = _window.Box;
             world.Screen.Resize(box.Width, box.Height);
@@ -70,6 +73,20 @@ public sealed class RaylibHost : IDisposable
             Renderer?.Atlas.Dispose();
             _window.Dispose();
             throw;
+        }
+    }
+
+    // A broken icon file costs the window its icon, not the start.
+    private static RasterImage[]? WindowIcon(Task<RasterImage[]> icon, Action<string> log)
+    {
+        try
+        {
+            return icon.GetAwaiter().GetResult();
+        }
+        catch (SpriteLoadException e)
+        {
+            log($"window: no icon ({e.Message})");
+            return null;
         }
     }
 
@@ -144,6 +161,7 @@ public sealed class RaylibHost : IDisposable
             FrameEnded?.Invoke(this);
             if (limits.Frames is { } f && Frames >= f) break;
             if (limits.Seconds is { } s && clock.Elapsed.TotalSeconds >= s) break;
+            if (limits.Stop?.Invoke() == true) break;
         }
         if (limits.ScreenshotPath is { } path)
         {

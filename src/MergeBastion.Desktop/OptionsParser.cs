@@ -26,6 +26,7 @@ public static class OptionsParser
           --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
                                  off (never available) or fail (every load fails); no ad network is used
           --report               print the start times, then the frame rate and the bytes allocated per frame
+          --version              print the game's version
           --help                 show this text
         """;
 
@@ -62,6 +63,7 @@ public static class OptionsParser
                 "--ads" => o with { Ads = ParseAds(arg, Value()) },
                 "--report" => o with { Report = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { ShowVersion = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };
         }
@@ -103,8 +105,9 @@ public static class OptionsParser
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
             int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
-            w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
+            w is >= WindowFile.MinWidth and <= WindowFile.MaxSide && h is >= WindowFile.MinHeight and <= WindowFile.MaxSide)
             return (w, h);
-        throw new UsageException($"{arg} wants WIDTHxHEIGHT between 90x160 and 16384x16384, not '{value}'");
+        throw new UsageException(
+            $"{arg} wants WIDTHxHEIGHT between {WindowFile.MinWidth}x{WindowFile.MinHeight} and {WindowFile.MaxSide}x{WindowFile.MaxSide}, not '{value}'");
     }
 }
