@@ -84,7 +84,7 @@ internal sealed class BotSession : IDisposable
     /// <summary>Every absence: its length, the shown profit when the player left and the index of its claim.</summary>
     public List<(double Seconds, double Profit, int Claim)> Absences { get; } = [];
 
-    public IReadOnlyList<double> Claims => _panels.Claims;
+    public IReadOnlyList<double> Claims => _novice?.Claims ?? _panels.Claims;
 
     public int Quests => _panels.Claimed;
 
@@ -234,7 +234,7 @@ internal sealed class BotSession : IDisposable
     {
         if (seconds <= 0) return;
         var earnings = EarningManager.Instance;
-        Absences.Add((seconds, earnings == null ? 0 : Real(earnings.RealProfitPerSec, earnings.RealProfitUnit), _panels.Claims.Count));
+        Absences.Add((seconds, earnings == null ? 0 : Real(earnings.RealProfitPerSec, earnings.RealProfitUnit), Claims.Count));
         _host.SetPaused(true);
         _host.Clock.Advance(TimeSpan.FromSeconds(seconds));
         _away += seconds;

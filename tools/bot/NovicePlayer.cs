@@ -29,6 +29,9 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
 
     private GameManager Board => GameManager.Instance!;
 
+    /// <summary>What each welcome-back claim paid, in order.</summary>
+    public List<double> Claims { get; } = [];
+
     /// <summary>Seconds until the next action: 2–4 s for a novice, 30 s idle.</summary>
     public double NextDelay() => profile == BotProfile.Idle ? 30 : 2 + 2 * _random.NextDouble();
 
@@ -55,7 +58,11 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
         {
             if (now - _panelSince < ReadSeconds) return true;
             OpenPanel(out var button);
+            // For the report: what the welcome-back dialog pays when its button is pressed.
+            double revenue = OfflineManager.Instance is { IsPending: true } offline
+                ? BotSession.Real(offline._RevenueOffline, offline._RevenueUnit) : double.NaN;
             if (button != null) Click(button.Transform);
+            if (!double.IsNaN(revenue) && OfflineManager.Instance is { IsPending: false }) Claims.Add(revenue);
             host.RunSeconds(0.2);
             return true;
         }
