@@ -29,9 +29,9 @@ public static class HudTipCatalog
         Attach(hudRoot, "Upgrades", static () => ApplicationLanguage.Text_tip_upgrades, HudCommand.Upgrades, Lesson(hud));
         Attach(hudRoot, "BuyBox", static () => ApplicationLanguage.Text_tip_buy, HudCommand.Buy, () => Lesson(hud)() ?? BuyReason(hud));
         Attach(hudRoot, "Left", static () => ApplicationLanguage.Text_tip_lower, HudCommand.LevelDown,
-            () => hud.level_buying <= 1 ? ApplicationLanguage.Text_tip_lowest : null);
+            () => hud.level_buying <= 1 ? ApplicationLanguage.Text_tip_lowest : hud.BetterBuyReason(false));
         Attach(hudRoot, "Right", static () => ApplicationLanguage.Text_tip_higher, HudCommand.LevelUp,
-            () => IsHighestOnOffer(hud) ? ApplicationLanguage.Text_tip_highest : null);
+            () => IsHighestOnOffer(hud) ? ApplicationLanguage.Text_tip_highest : hud.BetterBuyReason(true));
         Attach(hudRoot, "Missions", static () => ApplicationLanguage.Text_tip_missions, HudCommand.Missions,
             Gated(hud, HudFeature.Missions, GameConfig.UnlockMissionLevel));
         Attach(hudRoot, "LuckyWheel", static () => ApplicationLanguage.Text_tip_wheel, HudCommand.Wheel,

@@ -110,7 +110,7 @@ public sealed partial class UIGameManager
         Pop(text_game_over?.Transform);
         text_description_game_over?.GameObject.SetActive(false);
         text_description_tips_game?.GameObject.SetActive(false);
-        text_description_tips_game?.SetText(ApplicationLanguage.GetRandomTipsGame());
+        text_description_tips_game?.SetText(GameOverTip());
     }
 
     private void ShowGameOverDescription()

@@ -204,6 +204,7 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
     public void OnUpdateTime()
     {
         UpdateRandomReward(Time.DeltaTime);
+        TickBetterBuy(Time.UnscaledDeltaTime);
         FadeConsoleSides(Time.UnscaledDeltaTime);
     }
 }

@@ -192,7 +192,7 @@ public sealed class BoardPlayTests : IDisposable
         _game.Host.Step();
         _game.Host.Release();
         _game.Host.Step();
-        // The tap's coin flies to the counter and is credited when it lands.
+        // The tap's coins (a tenth of a level-1 cycle) fly to the counter and are credited when they land.
         _game.Host.RunSeconds(1.1);
 
         Assert.False(_game.Board.is_enable_delete_house);

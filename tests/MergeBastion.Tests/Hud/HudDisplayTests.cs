@@ -69,7 +69,7 @@ public sealed class HudDisplayTests
         using var game = new HudGame();
         game.Board.PutItem(2, 0, 1);
         game.Host.Step();
-        Assert.True(game.Drew("$2.2/sec"));
+        Assert.True(game.Drew("$11/sec"));
 
         var original = ApplicationLanguage.Text_description_earning_each_sec;
         ApplicationLanguage.Text_description_earning_each_sec = "{0} per second";
@@ -77,7 +77,7 @@ public sealed class HudDisplayTests
         {
             game.Post(ActionID.RefreshLanguage);
             game.Host.Step();
-            Assert.True(game.Drew("$2.2 per second"));
+            Assert.True(game.Drew("$11 per second"));
         }
         finally
         {
