@@ -120,12 +120,15 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
     private object? OpenPanel(out UIButton? press)
     {
         press = null;
-        if (host.World.FindObjectOfType<AdBreakOverlay>() is { IsShowing: true } ad)
+        // Through its manager, and the dialogs' canvases before any search of every object: most of the time
+        // nothing is up, and the searches were a third of the run.
+        if (AdsManager.Instance?.overlay is { IsShowing: true } ad)
         {
             if (ad.IsDone && ad.collect_button is { ActiveInHierarchy: true } collect) press = collect.GetComponent<UIButton>();
             else if (ad.close_button is { ActiveInHierarchy: true } close) press = close.GetComponent<UIButton>();
             return ad;
         }
+        if (!DialogCanvasUp()) return null;
         _buttons.Clear();
         host.World.FindObjectsOfType(_buttons);
         Canvas? top = null;
@@ -147,6 +150,14 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
             }
         }
         return top;
+    }
+
+    private bool DialogCanvasUp()
+    {
+        var canvases = host.World.Graphics.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].SortingOrder >= HudScene.DialogOrder) return true;
+        return false;
     }
 
     private static Canvas? CanvasOf(Component c)
