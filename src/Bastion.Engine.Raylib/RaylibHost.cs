@@ -14,8 +14,9 @@ namespace Bastion.Engine.Raylib;
 
 /// <summary>
 /// Runs a world in the desktop window. Each frame: window events, pointer and keyboard input, one world step,
-/// audio commands, draw-list collection, drawing into the game's render texture, presenting (which paces the loop
-/// to <see cref="ScreenInfo.TargetFrameRate"/>). Sprites and font are rasterized for the window's size and again
+/// audio commands, draw-list collection, drawing into the game's render texture, presenting, and a sleep until the
+/// next turn. <see cref="FramePacer"/> sets the pace from what the player can see: the game's
+/// <see cref="ScreenInfo.TargetFrameRate"/> when focused, fewer frames without the focus, none out of sight. Sprites and font are rasterized for the window's size and again
 /// when the window settles at a size that needs finer (or much coarser) pictures.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -30,7 +31,6 @@ public sealed class RaylibHost : IDisposable
     private readonly string? _fontFile;
     private readonly string _fontDescription;
     private IReadOnlyList<int> _glyphs;
-    private int _targetFps = -1;
     private bool _paused;
     private double _resizedAt = -1;
 
@@ -64,6 +64,8 @@ public sealed class RaylibHost : IDisposable
             world.Graphics.TextMeasurer = Renderer.Font;
             _audio = new RaylibAudio(settings.Log);
             if (MouseButtonHook.Install() is { } reason) settings.Log($"input: a click within one frame may be missed ({reason})");
+            _visibility = X11Visibility.Open(out var why);
+            if (why != null) settings.Log($"pacing: a covered window keeps drawing ({why})");
         }
         catch
         {
@@ -109,35 +111,54 @@ public sealed class RaylibHost : IDisposable
         ReplaceFont(LoadFont(_window.Box.Height));
     }
 
+    /// <summary>How the last frame was paced.</summary>
+    public FramePace Pace { get; private set; }
+
+    /// <summary>How much of the window the player could see at the last frame.</summary>
+    public WindowView View { get; private set; }
+
     /// <summary>Runs until the window closes or a limit is reached; then saves the screenshot if one was asked for.</summary>
     public void Run(RunLimits limits = default)
     {
         var clock = Stopwatch.StartNew();
+        // The loop paces itself: raylib's own wait spins through the end of every frame.
+        Rl.SetTargetFPS(0);
+        var last = 0.0;
+        var next = 0.0;
         while (!_window.CloseRequested)
         {
             var t0 = Stopwatch.GetTimestamp();
-            HandleWindow(clock.Elapsed.TotalSeconds);
-            ApplyFrameRate();
+            var now = clock.Elapsed.TotalSeconds;
+            HandleWindow(now);
             // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
             var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
             KeyboardFeed.Report(_world.Keyboard);
+            Pace = DecidePace(now);
+            NotifyBackground();
             var t1 = Stopwatch.GetTimestamp();
-            _world.Step(Frames == 0 ? 1f / 60f : Rl.GetFrameTime());
+            _world.Step(Frames == 0 ? 1f / 60f : (float)(now - last));
+            last = now;
             ApplyScreenRequests();
             var t2 = Stopwatch.GetTimestamp();
             _world.Audio.Flush(_audio);
             _audio.Update();
             var t3 = Stopwatch.GetTimestamp();
             var t4 = t3;
-            if (!Rl.IsWindowMinimized())
+            if (Pace.Draw)
             {
                 Collect(_world, _list);
                 t4 = Stopwatch.GetTimestamp();
                 DrawFrame();
             }
             var t5 = Stopwatch.GetTimestamp();
-            _window.Present();
+            // Out of sight nothing is presented; the events still come in. Minimized, presenting waits for them. A
+            // window unmapped since the top of the frame (another workspace) is not presented into: that can block
+            // until it comes back, and the world would stand still meanwhile.
+            if (Pace.Paused) WaitForEvents();
+            else if (Pace.Draw && _visibility?.IsUnmapped() != true) _window.Present();
+            else Rl.PollInputEvents();
+            next = WaitForTurn(clock, next, Pace.Period);
             var t6 = Stopwatch.GetTimestamp();
             LastTimings = new FrameTimings(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5), Ms(t5, t6));
             Frames++;
@@ -151,6 +172,35 @@ public sealed class RaylibHost : IDisposable
             _settings.Log($"screenshot: {path} ({_window.Box.Width}x{_window.Box.Height})");
         }
     }
+
+    private FramePace DecidePace(double now)
+    {
+        // GLFW calls a window on another desktop minimized too; only ours knows the difference.
+        var iconified = Rl.IsWindowMinimized();
+        if (_visibility != null) _hidden = _visibility.IsHidden(iconified || _pacer.ShouldPollVisibility(View, now));
+        var minimized = iconified && _visibility?.OnAnotherDesktop != true;
+        View = minimized ? WindowView.Minimized : _hidden ? WindowView.Hidden : Rl.IsWindowFocused() ? WindowView.Focused : WindowView.Unfocused;
+        var pointer = _world.Pointer;
+        var input = pointer.IsPressed || pointer.IsHeld || pointer.IsReleased || pointer.Delta != System.Numerics.Vector2.Zero
+                    || pointer.WheelDelta != 0 || _world.Keyboard.AnyPressed;
+        var screen = _world.Screen;
+        return _pacer.Decide(new PaceInput(View, Desk: false, screen.BackgroundSavesPower, screen.TargetFrameRate, input, screen.PlayerAnimating), now);
+    }
+
+    // Sleeps until the next turn is due; a late turn starts the count again rather than rushing to catch up.
+    private static double WaitForTurn(Stopwatch clock, double next, double period)
+    {
+        if (period <= 0) return 0;
+        var now = clock.Elapsed.TotalSeconds;
+        next = Math.Max(next + period, now - period * 0.5);
+        var wait = next - now;
+        if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        return next;
+    }
+
+    private readonly FramePacer _pacer = new();
+    private X11Visibility? _visibility;
+    private bool _hidden;
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
@@ -184,12 +234,22 @@ public sealed class RaylibHost : IDisposable
             // Finer pictures when the window grew past the atlas; coarser ones only when it shrank a lot.
             if (wanted > current || wanted <= current * 0.5f) Rescale(box.Height, wanted);
         }
-        var background = _window.InBackground;
-        if (background != _paused)
-        {
-            _paused = background;
-            _world.NotifyPause(background);
-        }
+    }
+
+    // Minimized is the background: the world hears of it and the loop waits for the window's events.
+    private void NotifyBackground()
+    {
+        var background = View == WindowView.Minimized;
+        if (background == _paused) return;
+        _paused = background;
+        _world.NotifyPause(background);
+    }
+
+    private static void WaitForEvents()
+    {
+        Rl.EnableEventWaiting();
+        Rl.PollInputEvents();
+        Rl.DisableEventWaiting();
     }
 
     // F11 is the window's own key: it toggles full screen whatever the game shows.
@@ -204,15 +264,6 @@ public sealed class RaylibHost : IDisposable
     }
 
     private CursorShape _cursor;
-
-    private void ApplyFrameRate()
-    {
-        // Zero or less runs unpaced, as fast as the machine goes (load tests).
-        var fps = Math.Clamp(_world.Screen.TargetFrameRate, 0, 1000);
-        if (fps == _targetFps) return;
-        _targetFps = fps;
-        Rl.SetTargetFPS(fps);
-    }
 
     private void Rescale(int height, float scale)
     {
@@ -243,6 +294,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         _audio.Dispose();
+        _visibility?.Dispose();
         Renderer.Dispose();
         Renderer.Atlas.Dispose();
         Renderer.Font.Dispose();

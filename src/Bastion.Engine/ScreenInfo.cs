@@ -17,6 +17,15 @@ public sealed class ScreenInfo
     /// <summary>Frames per second the game asks for; the backend paces to it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// The player's choice for a window seen without the focus, covered or on another workspace: true saves power
+    /// (fewer frames, none while out of sight), false keeps drawing at <see cref="TargetFrameRate"/>.
+    /// </summary>
+    public bool BackgroundSavesPower { get; set; } = true;
+
+    /// <summary>Something the player started is still moving (a spin, a sponsor break): the backend does not rest.</summary>
+    public bool PlayerAnimating { get; set; }
+
     /// <summary>Whether the screen may dim and sleep while the game runs.</summary>
     public bool AllowSleep { get; set; }
 

@@ -75,7 +75,8 @@ internal static unsafe class MouseButtonHook
         s_raylibCallback(window, button, action, mods);
     }
 
-    private static string? LibraryPath(nint address)
+    /// <summary>The file of the shared library that holds <paramref name="address"/>, or null.</summary>
+    internal static string? LibraryPath(nint address)
     {
         // glibc has dladdr in libc itself since 2.34, in libdl before.
         nint export = 0;

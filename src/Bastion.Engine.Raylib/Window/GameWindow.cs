@@ -21,7 +21,9 @@ internal sealed class GameWindow : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the game draws into a single-sampled render texture (its pictures come anti-aliased), and a
         // multisampled window would only make the copy into it dearer.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: raylib would otherwise stop in its event poll whenever GLFW says minimized, which window managers
+        // also say of a window on another workspace, where the game keeps playing; the host waits when truly minimized.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Rl.SetWindowMinSize(90, 160);
@@ -41,12 +43,6 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested => Rl.WindowShouldClose();
-
-    /// <summary>
-    /// Minimized: the game is in the background. A window behind others, without the keyboard focus, is not: an idle
-    /// game keeps running there.
-    /// </summary>
-    public bool InBackground => Rl.IsWindowMinimized();
 
     /// <summary>Fills the whole display without a frame, or goes back to the window it was.</summary>
     public bool FullScreen

@@ -1,0 +1,263 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Bastion.Engine.Raylib.Input;
+using Rl = Raylib_cs.Raylib;
+
+namespace Bastion.Engine.Raylib.Window;
+
+/// <summary>
+/// Tells whether the game's X11 window is out of sight: fully covered by other windows, unmapped by the window
+/// manager (another workspace), marked hidden, or on a desktop other than the current one. GLFW only knows focus and
+/// minimizing, so this keeps its own connection to the X server, listens to the window's visibility events there
+/// and reads its map state and properties when asked. Anything missing (no libX11, no X display, GLFW's window not
+/// found) leaves <see cref="Open"/> returning null with the reason, and the window then counts as always seen.
+/// </summary>
+internal sealed unsafe class X11Visibility : IDisposable
+{
+    private const int VisibilityNotify = 15;
+    private const int VisibilityFullyObscured = 2;
+    private const long VisibilityChangeMask = 1L << 16;
+    private const int IsViewable = 2;
+    private const int XaCardinal = 6;
+    private const int XaAtom = 4;
+    private const uint AllDesktops = 0xFFFFFFFF;
+
+    private static nint s_display;
+
+    private readonly nint _display;
+    private readonly nuint _window;
+    private readonly nuint _root;
+    private readonly nuint _wmState, _wmHidden, _wmDesktop, _currentDesktop;
+    private bool _obscured, _hiddenByProperties;
+
+    private static delegate* unmanaged[Cdecl]<byte*, nint> s_open;
+    private static delegate* unmanaged[Cdecl]<nint, int> s_close;
+    private static delegate* unmanaged[Cdecl]<nint, nuint, long, int> s_selectInput;
+    private static delegate* unmanaged[Cdecl]<nint, int> s_pending;
+    private static delegate* unmanaged[Cdecl]<nint, byte*, int> s_nextEvent;
+    private static delegate* unmanaged[Cdecl]<nint, nuint, byte*, int> s_attributes;
+    private static delegate* unmanaged[Cdecl]<nint, byte*, int, nuint> s_internAtom;
+    private static delegate* unmanaged[Cdecl]<nint, nuint, nuint, long, long, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int> s_property;
+    private static delegate* unmanaged[Cdecl]<void*, int> s_free;
+    private static delegate* unmanaged[Cdecl]<nint, nuint> s_defaultRoot;
+    private static delegate* unmanaged[Cdecl]<nint, int, int> s_sync;
+    private static delegate* unmanaged[Cdecl]<nint, nint> s_setErrorHandler;
+    private static nint s_previousHandler;
+
+    private X11Visibility(nint display, nuint window)
+    {
+        _display = display;
+        _window = window;
+        _root = s_defaultRoot(display);
+        _wmState = Atom("_NET_WM_STATE");
+        _wmHidden = Atom("_NET_WM_STATE_HIDDEN");
+        _wmDesktop = Atom("_NET_WM_DESKTOP");
+        _currentDesktop = Atom("_NET_CURRENT_DESKTOP");
+        Guard();
+        try
+        {
+            s_selectInput(_display, _window, VisibilityChangeMask);
+        }
+        finally
+        {
+            Unguard(sync: true);
+        }
+    }
+
+    /// <summary>Connects to the X server of raylib's window, or says why it cannot.</summary>
+    public static X11Visibility? Open(out string? reason)
+    {
+        reason = null;
+        if (!OperatingSystem.IsLinux()) return Fail("not on Linux", out reason);
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } name) return Fail("no X display (DISPLAY is not set)", out reason);
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return Fail("libX11.so.6 not found", out reason);
+        if (!Bind(x11)) return Fail("libX11 lacks a function this needs", out reason);
+        if (FindGlfwWindow() is not { } window) return Fail("GLFW's X11 window not found in raylib's library", out reason);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+        nint display;
+        fixed (byte* p = bytes) display = s_open(p);
+        if (display == 0) return Fail($"cannot connect to X display {name}", out reason);
+        return new X11Visibility(display, window);
+    }
+
+    private static X11Visibility? Fail(string why, out string? reason)
+    {
+        reason = why;
+        return null;
+    }
+
+    /// <summary>
+    /// True when nothing of the window can be seen. The map state and the visibility events are read at every call
+    /// (one round trip): presenting into an unmapped window can block until it is mapped again. The window manager's
+    /// properties (hidden, desktop) only when <paramref name="properties"/> is true.
+    /// </summary>
+    public bool IsHidden(bool properties)
+    {
+        var e = stackalloc byte[192];
+        var attributes = stackalloc byte[256];
+        Guard();
+        try
+        {
+            while (s_pending(_display) > 0)
+            {
+                s_nextEvent(_display, e);
+                // XVisibilityEvent: int type; ulong serial; Bool send_event; Display*; Window; int state.
+                if (*(int*)e == VisibilityNotify && *(nuint*)(e + 32) == _window) _obscured = *(int*)(e + 40) == VisibilityFullyObscured;
+            }
+            // XWindowAttributes.map_state sits at byte 92 on 64-bit systems.
+            var viewable = s_attributes(_display, _window, attributes) != 0 && *(int*)(attributes + 92) == IsViewable;
+            if (properties)
+            {
+                OnAnotherDesktop = OnOtherDesktop();
+                _hiddenByProperties = OnAnotherDesktop || HasHiddenState();
+            }
+            return !viewable || _obscured || _hiddenByProperties;
+        }
+        finally
+        {
+            Unguard();
+        }
+    }
+
+    /// <summary>
+    /// The window is on a desktop other than the current one (as last read). Window managers mark such a window
+    /// iconic, so GLFW takes it for minimized; it is only out of sight.
+    /// </summary>
+    public bool OnAnotherDesktop { get; private set; }
+
+    /// <summary>Whether the window is unmapped now (one round trip), checked again just before presenting.</summary>
+    public bool IsUnmapped()
+    {
+        var attributes = stackalloc byte[256];
+        Guard();
+        try
+        {
+            return s_attributes(_display, _window, attributes) == 0 || *(int*)(attributes + 92) != IsViewable;
+        }
+        finally
+        {
+            Unguard();
+        }
+    }
+
+    private bool HasHiddenState()
+    {
+        if (_wmState == 0 || _wmHidden == 0) return false;
+        nuint* atoms = null;
+        var count = ReadProperty(_window, _wmState, XaAtom, (byte**)&atoms);
+        try
+        {
+            for (nuint i = 0; i < count; i++)
+                if (atoms[i] == _wmHidden) return true;
+            return false;
+        }
+        finally
+        {
+            if (atoms != null) s_free(atoms);
+        }
+    }
+
+    private bool OnOtherDesktop()
+    {
+        if (_wmDesktop == 0 || _currentDesktop == 0) return false;
+        var mine = Cardinal(_window, _wmDesktop);
+        var current = Cardinal(_root, _currentDesktop);
+        return mine is { } m && current is { } c && m != AllDesktops && m != c;
+    }
+
+    private uint? Cardinal(nuint window, nuint property)
+    {
+        nuint* value = null;
+        var count = ReadProperty(window, property, XaCardinal, (byte**)&value);
+        try
+        {
+            // 32-bit properties come as longs.
+            return count > 0 ? (uint)value[0] : null;
+        }
+        finally
+        {
+            if (value != null) s_free(value);
+        }
+    }
+
+    private nuint ReadProperty(nuint window, nuint property, nuint type, byte** data)
+    {
+        nuint actualType, count, after;
+        int format;
+        if (s_property(_display, window, property, 0, 64, 0, type, &actualType, &format, &count, &after, data) != 0) return 0;
+        return actualType == type && format == 32 ? count : 0;
+    }
+
+    private nuint Atom(string name)
+    {
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        fixed (byte* p = bytes) return s_internAtom(_display, p, 1);
+    }
+
+    // An X error (a window gone, a property of the wrong shape) must never end the game: Xlib's own handler exits.
+    // Ours is set only around our calls, on the main thread, and hands errors of other connections on.
+    private void Guard()
+    {
+        s_display = _display;
+        s_previousHandler = s_setErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&OnError);
+    }
+
+    // Requests with a reply bring their errors with it; only one without (selecting events) needs a sync.
+    private void Unguard(bool sync = false)
+    {
+        if (sync) s_sync(_display, 0);
+        s_setErrorHandler(s_previousHandler);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnError(nint display, nint error)
+    {
+        if (display == s_display || s_previousHandler == 0) return 0;
+        return ((delegate* unmanaged[Cdecl]<nint, nint, int>)s_previousHandler)(display, error);
+    }
+
+    private static bool Bind(nint x11)
+    {
+        nint F(string name) => NativeLibrary.TryGetExport(x11, name, out var f) ? f : 0;
+        var all = new[]
+        {
+            F("XOpenDisplay"), F("XCloseDisplay"), F("XSelectInput"), F("XPending"), F("XNextEvent"), F("XGetWindowAttributes"),
+            F("XInternAtom"), F("XGetWindowProperty"), F("XFree"), F("XDefaultRootWindow"), F("XSync"), F("XSetErrorHandler"),
+        };
+        if (all.Any(static f => f == 0)) return false;
+        s_open = (delegate* unmanaged[Cdecl]<byte*, nint>)all[0];
+        s_close = (delegate* unmanaged[Cdecl]<nint, int>)all[1];
+        s_selectInput = (delegate* unmanaged[Cdecl]<nint, nuint, long, int>)all[2];
+        s_pending = (delegate* unmanaged[Cdecl]<nint, int>)all[3];
+        s_nextEvent = (delegate* unmanaged[Cdecl]<nint, byte*, int>)all[4];
+        s_attributes = (delegate* unmanaged[Cdecl]<nint, nuint, byte*, int>)all[5];
+        s_internAtom = (delegate* unmanaged[Cdecl]<nint, byte*, int, nuint>)all[6];
+        s_property = (delegate* unmanaged[Cdecl]<nint, nuint, nuint, long, long, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int>)all[7];
+        s_free = (delegate* unmanaged[Cdecl]<void*, int>)all[8];
+        s_defaultRoot = (delegate* unmanaged[Cdecl]<nint, nuint>)all[9];
+        s_sync = (delegate* unmanaged[Cdecl]<nint, int, int>)all[10];
+        s_setErrorHandler = (delegate* unmanaged[Cdecl]<nint, nint>)all[11];
+        return true;
+    }
+
+    // GLFW is linked into raylib without exports; its window's X11 id comes from glfwGetX11Window in the symbol table.
+    private static nuint? FindGlfwWindow()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Rl).Assembly, null, out var raylib)) return null;
+        if (!NativeLibrary.TryGetExport(raylib, "IsWindowReady", out var ready)) return null;
+        if (MouseButtonHook.LibraryPath(ready) is not { } path) return null;
+        Span<ulong> at = stackalloc ulong[2];
+        if (!ElfSymbols.TryRead(path, ["IsWindowReady", "glfwGetX11Window"], at) || at[0] == 0 || at[1] == 0) return null;
+        var bias = (ulong)ready - at[0];
+        var glfwWindow = (nint)Rl.GetWindowHandle();
+        if (glfwWindow == 0) return null;
+        var get = (delegate* unmanaged[Cdecl]<nint, nuint>)(nint)(bias + at[1]);
+        var id = get(glfwWindow);
+        return id == 0 ? null : id;
+    }
+
+    public void Dispose()
+    {
+        if (_display != 0) s_close(_display);
+    }
+}
