@@ -49,6 +49,7 @@ public sealed class RaylibHost : IDisposable
         try
         {
             world.Screen.FullScreen = settings.FullScreen;
+            world.Screen.Desk = settings.Desk;
             var box = _window.Box;
             world.Screen.Resize(box.Width, box.Height);
             (_fontFile, _fontDescription) = FontLocator.Locate(settings.FontSetting);
@@ -64,7 +65,7 @@ public sealed class RaylibHost : IDisposable
             world.Graphics.TextMeasurer = Renderer.Font;
             _audio = new RaylibAudio(settings.Log);
             if (MouseButtonHook.Install() is { } reason) settings.Log($"input: a click within one frame may be missed ({reason})");
-            _visibility = X11Visibility.Open(out var why);
+            _x11 = X11Window.Open(out var why);
             if (why != null) settings.Log($"pacing: a covered window keeps drawing ({why})");
         }
         catch
@@ -108,7 +109,7 @@ public sealed class RaylibHost : IDisposable
     public void SetGlyphSet(IEnumerable<int> codepoints)
     {
         _glyphs = codepoints.Where(c => c >= 32).Distinct().Order().ToArray();
-        ReplaceFont(LoadFont(_window.Box.Height));
+        ReplaceFont(LoadFont(_window.GameHeight));
     }
 
     /// <summary>How the last frame was paced.</summary>
@@ -120,7 +121,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs until the window closes or a limit is reached; then saves the screenshot if one was asked for.</summary>
     public void Run(RunLimits limits = default)
     {
-        var clock = Stopwatch.StartNew();
+        var clock = _clock;
+        clock.Restart();
         // The loop paces itself: raylib's own wait spins through the end of every frame.
         Rl.SetTargetFPS(0);
         var last = 0.0;
@@ -132,7 +134,8 @@ public sealed class RaylibHost : IDisposable
             HandleWindow(now);
             // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
             var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
-            PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
+            if (_window.Desk) HandleStrip(presses);
+            else PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
             KeyboardFeed.Report(_world.Keyboard);
             Pace = DecidePace(now);
             NotifyBackground();
@@ -156,7 +159,7 @@ public sealed class RaylibHost : IDisposable
             // window unmapped since the top of the frame (another workspace) is not presented into: that can block
             // until it comes back, and the world would stand still meanwhile.
             if (Pace.Paused) WaitForEvents();
-            else if (Pace.Draw && _visibility?.IsUnmapped() != true) _window.Present();
+            else if (Pace.Draw && _x11?.IsUnmapped() != true) _window.Present();
             else Rl.PollInputEvents();
             next = WaitForTurn(clock, next, Pace.Period);
             var t6 = Stopwatch.GetTimestamp();
@@ -177,14 +180,14 @@ public sealed class RaylibHost : IDisposable
     {
         // GLFW calls a window on another desktop minimized too; only ours knows the difference.
         var iconified = Rl.IsWindowMinimized();
-        if (_visibility != null) _hidden = _visibility.IsHidden(iconified || _pacer.ShouldPollVisibility(View, now));
-        var minimized = iconified && _visibility?.OnAnotherDesktop != true;
+        if (_x11 != null) _hidden = _x11.IsHidden(iconified || _pacer.ShouldPollVisibility(View, now));
+        var minimized = iconified && _x11?.OnAnotherDesktop != true;
         View = minimized ? WindowView.Minimized : _hidden ? WindowView.Hidden : Rl.IsWindowFocused() ? WindowView.Focused : WindowView.Unfocused;
         var pointer = _world.Pointer;
         var input = pointer.IsPressed || pointer.IsHeld || pointer.IsReleased || pointer.Delta != System.Numerics.Vector2.Zero
                     || pointer.WheelDelta != 0 || _world.Keyboard.AnyPressed;
         var screen = _world.Screen;
-        return _pacer.Decide(new PaceInput(View, Desk: false, screen.BackgroundSavesPower, screen.TargetFrameRate, input, screen.PlayerAnimating), now);
+        return _pacer.Decide(new PaceInput(View, _window.Desk, screen.BackgroundSavesPower, screen.TargetFrameRate, input, screen.PlayerAnimating), now);
     }
 
     // Sleeps until the next turn is due; a late turn starts the count again rather than rushing to catch up.
@@ -199,7 +202,8 @@ public sealed class RaylibHost : IDisposable
     }
 
     private readonly FramePacer _pacer = new();
-    private X11Visibility? _visibility;
+    private readonly Stopwatch _clock = new();
+    private X11Window? _x11;
     private bool _hidden;
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
@@ -221,18 +225,26 @@ public sealed class RaylibHost : IDisposable
     {
         _window.Refit();
         var box = _window.Box;
+        var height = _window.GameHeight;
         if (_window.Resized)
         {
-            _world.Screen.Resize(box.Width, box.Height);
+            // The strip shows the top of a screen as wide as the window: the world lays out that whole screen.
+            _world.Screen.Resize(box.Width, height);
+            Renderer.ScreenHeight = _window.Desk ? height : null;
             _resizedAt = now;
         }
         if (_resizedAt >= 0 && now - _resizedAt >= SettleSeconds)
         {
             _resizedAt = -1;
-            var wanted = AtlasScaleFor(box.Height);
+            var wanted = AtlasScaleFor(height);
             var current = Renderer.Atlas.Scale;
             // Finer pictures when the window grew past the atlas; coarser ones only when it shrank a lot.
-            if (wanted > current || wanted <= current * 0.5f) Rescale(box.Height, wanted);
+            if (wanted > current || wanted <= current * 0.5f) Rescale(height, wanted);
+        }
+        if (_deskCheckAt >= 0 && now >= _deskCheckAt)
+        {
+            _deskCheckAt = -1;
+            CheckDeskWindow();
         }
     }
 
@@ -252,18 +264,105 @@ public sealed class RaylibHost : IDisposable
         Rl.DisableEventWaiting();
     }
 
-    // F11 is the window's own key: it toggles full screen whatever the game shows.
+    // F11 is the window's own key: it toggles full screen whatever the game shows (but the strip).
     private void ApplyScreenRequests()
     {
         var screen = _world.Screen;
-        if (_world.Keyboard.IsPressed(Key.F11)) screen.FullScreen = !screen.FullScreen;
-        if (screen.FullScreen != _window.FullScreen) _window.FullScreen = screen.FullScreen;
+        if (screen.Desk != _window.Desk)
+        {
+            if (screen.Desk) EnterDesk();
+            else
+            {
+                _window.LeaveDesk();
+                _stripCursor = (MouseCursor)(-1);
+                GameWindow.SetCursor(_cursor);
+            }
+        }
+        if (!_window.Desk)
+        {
+            if (_world.Keyboard.IsPressed(Key.F11)) screen.FullScreen = !screen.FullScreen;
+            if (screen.FullScreen != _window.FullScreen) _window.FullScreen = screen.FullScreen;
+        }
         if (screen.Cursor == _cursor) return;
         _cursor = screen.Cursor;
         GameWindow.SetCursor(_cursor);
     }
 
     private CursorShape _cursor;
+
+    /// <summary>Whether the window shows the desk strip.</summary>
+    public bool Desk => _window.Desk;
+
+    /// <summary>Where the strip is, or was last; null when it has not shown yet.</summary>
+    public WindowPlacement? DeskPlacement => _window.DeskPlacement ?? _settings.DeskPlacement;
+
+    private readonly DeskGrip _grip = new();
+    private double _deskCheckAt = -1;
+    private bool _deskWarned;
+    private MouseCursor _stripCursor = (MouseCursor)(-1);
+
+    private void EnterDesk()
+    {
+        var area = _x11?.WorkArea() ?? MonitorArea();
+        var aspect = Letterbox.PortraitAspect / _world.Screen.DeskShare;
+        var place = DeskPlacement is { } p && Overlaps(p, area, 48) ? p : DeskGrip.DefaultPlace(area, aspect);
+        _window.EnterDesk(place, _world.Screen.DeskShare);
+        _grip.TopShare = Math.Clamp(TopBarShare / _world.Screen.DeskShare, 0.1f, 0.5f);
+        _deskCheckAt = _clock.Elapsed.TotalSeconds + 0.5;
+    }
+
+    // The strip's top bar, the band that drags it: the top eighth of the game's screen.
+    private const float TopBarShare = 0.125f;
+
+    private static WindowPlacement MonitorArea()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var at = Rl.GetMonitorPosition(monitor);
+        return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+    }
+
+    private static bool Overlaps(WindowPlacement a, WindowPlacement b, int margin) =>
+        a.X + a.Width - margin > b.X && a.X + margin < b.X + b.Width && a.Y + a.Height - margin > b.Y && a.Y + margin < b.Y + b.Height;
+
+    // Honoured or not, the strip works; the player is told once when it will not stay on top or keeps a frame.
+    private void CheckDeskWindow()
+    {
+        if (_deskWarned || !_window.Desk) return;
+        if (_x11 == null)
+        {
+            _deskWarned = true;
+            _settings.Log("desk: cannot check that the strip stays above other windows (no X11 connection)");
+            return;
+        }
+        var above = _x11.HasState("_NET_WM_STATE_ABOVE");
+        var framed = _x11.FrameExtents() is { } f && f != (0, 0, 0, 0);
+        if (above && !framed) return;
+        _deskWarned = true;
+        _settings.Log(!above ? "desk: the window manager does not keep the strip above other windows"
+            : "desk: the window manager keeps a frame around the strip");
+    }
+
+    // The strip takes no pointer input of the game's: its top drags it, its corner resizes it, a click brings the
+    // full window back. The world sees the pointer up and still.
+    private void HandleStrip(int presses)
+    {
+        var down = Rl.IsMouseButtonDown(MouseButton.Left);
+        var mouse = Rl.GetMousePosition();
+        var local = ((int)mouse.X, (int)mouse.Y);
+        var window = _window.DeskPlacement ?? default;
+        var screen = _x11?.PointerOnScreen() ?? (window.X + local.Item1, window.Y + local.Item2);
+        var aspect = _window.DeskAspect;
+        // A click within one poll: its press, then its release.
+        if (presses > 0 && !down) _grip.Update(true, local, screen, window, aspect);
+        var (place, clicked) = _grip.Update(down, local, screen, window, aspect);
+        if (place is { } p) GameWindow.PlaceStrip(p);
+        if (clicked) _world.Screen.Desk = false;
+        // Shapes of the X core cursor font, which every X server has.
+        var shape = DeskGrip.InCorner(local, window) ? MouseCursor.Crosshair
+            : local.Item2 < window.Height * _grip.TopShare ? MouseCursor.ResizeAll : MouseCursor.PointingHand;
+        if (shape != _stripCursor) Rl.SetMouseCursor(_stripCursor = shape);
+        _world.Pointer.Report(false, _world.Pointer.Position);
+    }
 
     private void Rescale(int height, float scale)
     {
@@ -294,7 +393,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         _audio.Dispose();
-        _visibility?.Dispose();
+        _x11?.Dispose();
         Renderer.Dispose();
         Renderer.Atlas.Dispose();
         Renderer.Font.Dispose();

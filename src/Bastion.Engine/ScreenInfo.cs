@@ -35,6 +35,16 @@ public sealed class ScreenInfo
     /// <summary>Whether the game fills the whole display; the backend applies a change.</summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>
+    /// Whether the game shows as the desk strip: a small borderless window above the others that shows only the top
+    /// <see cref="DeskShare"/> of the screen and takes no pointer input. The backend applies a change, and clears it
+    /// when the player clicks the strip.
+    /// </summary>
+    public bool Desk { get; set; }
+
+    /// <summary>The share of the screen's height, from its top, that the desk strip shows.</summary>
+    public float DeskShare { get; set; } = 0.5f;
+
     /// <summary>Size as a vector.</summary>
     public Vector2 Size => new(Width, Height);
 

@@ -145,6 +145,7 @@ public static class Program
         {
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
+            Desk = options.Desk,
             FontSetting = options.Font,
             GlyphSource = preload is null ? null : preload.Glyphs,
         }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven));
@@ -161,7 +162,9 @@ public static class Program
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
         if (options.Report) host.FrameEnded += new PlayReport().OnFrame;
         host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
-        if (session != null) WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen), Console.Error.WriteLine);
+        if (session != null)
+            WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen) { Desk = host.Desk, DeskPlacement = host.DeskPlacement },
+                Console.Error.WriteLine);
         // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.
         world.Quit();
         session?.Dispose();

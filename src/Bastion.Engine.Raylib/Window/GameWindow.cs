@@ -58,15 +58,84 @@ internal sealed class GameWindow : IDisposable
 
     private WindowPlacement _windowed;
 
-    /// <summary>The window's place and size on the desktop; while full screen, the window it will go back to.</summary>
+    /// <summary>
+    /// The window's place and size on the desktop; while full screen, the window it will go back to; while the desk
+    /// strip shows, the full window it will go back to.
+    /// </summary>
     public WindowPlacement Placement
     {
         get
         {
+            if (Desk) return _normal;
             if (FullScreen) return _windowed;
+            return Current;
+        }
+    }
+
+    private static WindowPlacement Current
+    {
+        get
+        {
             var at = Rl.GetWindowPosition();
             return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         }
+    }
+
+    /// <summary>The window shows the desk strip: borderless, above the others, the top <see cref="DeskShare"/> of the game.</summary>
+    public bool Desk { get; private set; }
+
+    /// <summary>The share of the game's height, from the top, that the strip shows.</summary>
+    public float DeskShare { get; private set; } = 0.5f;
+
+    /// <summary>Width over height of the strip.</summary>
+    public float DeskAspect => Letterbox.PortraitAspect / DeskShare;
+
+    /// <summary>Where the strip was last (or is now), for the next time.</summary>
+    public WindowPlacement? DeskPlacement => Desk ? Current : _deskPlacement;
+
+    /// <summary>The game's full height in pixels: the game area's, or the screen the strip shows the top of.</summary>
+    public int GameHeight => Desk ? (int)MathF.Round(Box.Width / Letterbox.PortraitAspect) : Box.Height;
+
+    private WindowPlacement _normal;
+    private WindowPlacement? _deskPlacement;
+    private bool _normalWasFullScreen;
+    private bool _refit;
+
+    /// <summary>Turns the window into the strip at <paramref name="place"/>; the full window's place is kept for the way back.</summary>
+    public void EnterDesk(WindowPlacement place, float share)
+    {
+        if (Desk) return;
+        _normalWasFullScreen = FullScreen;
+        if (FullScreen) FullScreen = false;
+        _normal = Current;
+        DeskShare = Math.Clamp(share, 0.1f, 1f);
+        Rl.SetWindowState(ConfigFlags.UndecoratedWindow | ConfigFlags.TopmostWindow);
+        Rl.SetWindowMinSize(90, (int)(90 / DeskAspect));
+        Rl.SetWindowSize(place.Width, place.Height);
+        Rl.SetWindowPosition(place.X, place.Y);
+        Desk = true;
+        _refit = true;
+    }
+
+    /// <summary>Brings back the full window where it was (full screen if it was).</summary>
+    public void LeaveDesk()
+    {
+        if (!Desk) return;
+        _deskPlacement = Current;
+        Desk = false;
+        _refit = true;
+        Rl.ClearWindowState(ConfigFlags.UndecoratedWindow | ConfigFlags.TopmostWindow);
+        Rl.SetWindowMinSize(90, 160);
+        Rl.SetWindowSize(_normal.Width, _normal.Height);
+        Rl.SetWindowPosition(_normal.X, _normal.Y);
+        if (_normalWasFullScreen) FullScreen = true;
+    }
+
+    /// <summary>Moves and sizes the strip (dragged by its top, resized by its corner).</summary>
+    public static void PlaceStrip(WindowPlacement place)
+    {
+        Rl.SetWindowPosition(place.X, place.Y);
+        if (place.Width != Rl.GetScreenWidth() || place.Height != Rl.GetScreenHeight()) Rl.SetWindowSize(place.Width, place.Height);
     }
 
     /// <summary>Shows the pointer as <paramref name="shape"/>.</summary>
@@ -76,8 +145,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Recomputes the letterbox for the current window size and remakes the render texture when it changed.</summary>
     public void Refit()
     {
-        var box = Letterbox.Fit(Rl.GetRenderWidth(), Rl.GetRenderHeight());
-        Resized = box.Width != Box.Width || box.Height != Box.Height || _target.Id == 0;
+        var box = Letterbox.Fit(Rl.GetRenderWidth(), Rl.GetRenderHeight(), Desk ? DeskAspect : Letterbox.PortraitAspect);
+        Resized = box.Width != Box.Width || box.Height != Box.Height || _target.Id == 0 || _refit;
+        _refit = false;
         Box = box;
         if (!Resized) return;
         if (_target.Id != 0) Rl.UnloadRenderTexture(_target);

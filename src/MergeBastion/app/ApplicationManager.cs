@@ -35,6 +35,12 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
     /// <summary>A dialog is registered as open.</summary>
     public bool IsDialogEnable;
 
+    /// <summary>
+    /// Panels that open on their own (level-up, unlock, welcome-back) wait: a dialog is open, or the game shows as the
+    /// desk strip, where they wait for the full window.
+    /// </summary>
+    public bool PanelsWait => IsDialogEnable || World.Screen.Desk;
+
     /// <summary>The open dialog, or null.</summary>
     public IDialog? _IDialog;
 
@@ -52,6 +58,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         GameConfig._DiamondBuySpeedUp = 3;
         GameConfig._MaxLevel = _LevelData?.GetMaxLevel() ?? 0;
         World.Screen.TargetFrameRate = Contains.IsBatteryOn ? BatterySaverFrameRate : FrameRate;
+        World.Screen.BackgroundSavesPower = Contains.IsBackgroundSavingPower;
         // One pointer and no multi-touch in this engine; only the screen sleep is ours to switch off.
         World.Screen.AllowSleep = false;
         _IsUpdate = true;

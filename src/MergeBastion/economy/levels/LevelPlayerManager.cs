@@ -147,7 +147,7 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
     {
         while (_pending.Count > 0)
         {
-            while (ApplicationManager.Instance is { IsDialogEnable: true }) yield return Timing.WaitForOneFrame;
+            while (ApplicationManager.Instance is { PanelsWait: true }) yield return Timing.WaitForOneFrame;
             var level = _pending.Dequeue();
             is_animation_level = true;
             InitReward(level);

@@ -123,7 +123,7 @@ public sealed class UnlockManager : Singleton<UnlockManager>, IDialog, IItemUnlo
     {
         while (_pending.Count > 0)
         {
-            while (ApplicationManager.Instance is { IsDialogEnable: true }) yield return Timing.WaitForOneFrame;
+            while (ApplicationManager.Instance is { PanelsWait: true }) yield return Timing.WaitForOneFrame;
             Show(_pending.Dequeue());
             while (IsOpen) yield return Timing.WaitForOneFrame;
         }

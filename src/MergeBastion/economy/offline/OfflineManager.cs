@@ -38,6 +38,23 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
     /// <summary>The dialog is open and its amount not yet paid.</summary>
     public bool IsPending => _reward.IsPending;
 
+    /// <summary>The dialog waits for the full window (the desk strip was shown when it would have opened).</summary>
+    public bool IsWaiting
+    {
+        get => _waiting && _reward.IsPending;
+        private set => _waiting = value;
+    }
+
+    private bool _waiting;
+
+    /// <summary>Opens the dialog that waited for the full window, if it still holds its amount.</summary>
+    public void OpenWaiting()
+    {
+        if (!IsWaiting) return;
+        _waiting = false;
+        OpenDialog();
+    }
+
     protected override void OnSingletonAwake() => BoardLinks.Offline = this;
 
     protected override void OnSingletonDestroy()
@@ -142,6 +159,9 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
     private void OpenDialog()
     {
         if (_UiOfflineManager is not { } ui) return;
+        // In the desk strip the welcome-back waits for the full window; what it holds stays unpaid until then.
+        IsWaiting = World.Screen.Desk;
+        if (IsWaiting) return;
         ui.Show(this);
         DialogContract.Open(this, ui._TransformBonusHud, ui.scalers);
         this.PlayAudioSound(SoundId.WelcomeBackDialog);

@@ -6,13 +6,14 @@ using Rl = Raylib_cs.Raylib;
 namespace Bastion.Engine.Raylib.Window;
 
 /// <summary>
-/// Tells whether the game's X11 window is out of sight: fully covered by other windows, unmapped by the window
-/// manager (another workspace), marked hidden, or on a desktop other than the current one. GLFW only knows focus and
-/// minimizing, so this keeps its own connection to the X server, listens to the window's visibility events there
-/// and reads its map state and properties when asked. Anything missing (no libX11, no X display, GLFW's window not
+/// The game's window as the X server and the window manager see it, for what GLFW does not tell: whether it is out
+/// of sight (fully covered by other windows, unmapped by the window manager for another workspace, marked hidden, on
+/// a desktop other than the current one), the states and frame the window manager gave it, the work area and the
+/// pointer on the screen. It keeps its own connection to the X server, listens to the window's visibility events
+/// there and reads its map state and properties when asked. Anything missing (no libX11, no X display, GLFW's window not
 /// found) leaves <see cref="Open"/> returning null with the reason, and the window then counts as always seen.
 /// </summary>
-internal sealed unsafe class X11Visibility : IDisposable
+internal sealed unsafe class X11Window : IDisposable
 {
     private const int VisibilityNotify = 15;
     private const int VisibilityFullyObscured = 2;
@@ -42,9 +43,10 @@ internal sealed unsafe class X11Visibility : IDisposable
     private static delegate* unmanaged[Cdecl]<nint, nuint> s_defaultRoot;
     private static delegate* unmanaged[Cdecl]<nint, int, int> s_sync;
     private static delegate* unmanaged[Cdecl]<nint, nint> s_setErrorHandler;
+    private static delegate* unmanaged[Cdecl]<nint, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int> s_queryPointer;
     private static nint s_previousHandler;
 
-    private X11Visibility(nint display, nuint window)
+    private X11Window(nint display, nuint window)
     {
         _display = display;
         _window = window;
@@ -65,7 +67,7 @@ internal sealed unsafe class X11Visibility : IDisposable
     }
 
     /// <summary>Connects to the X server of raylib's window, or says why it cannot.</summary>
-    public static X11Visibility? Open(out string? reason)
+    public static X11Window? Open(out string? reason)
     {
         reason = null;
         if (!OperatingSystem.IsLinux()) return Fail("not on Linux", out reason);
@@ -77,10 +79,10 @@ internal sealed unsafe class X11Visibility : IDisposable
         nint display;
         fixed (byte* p = bytes) display = s_open(p);
         if (display == 0) return Fail($"cannot connect to X display {name}", out reason);
-        return new X11Visibility(display, window);
+        return new X11Window(display, window);
     }
 
-    private static X11Visibility? Fail(string why, out string? reason)
+    private static X11Window? Fail(string why, out string? reason)
     {
         reason = why;
         return null;
@@ -140,15 +142,100 @@ internal sealed unsafe class X11Visibility : IDisposable
         }
     }
 
-    private bool HasHiddenState()
+    private bool HasHiddenState() => HasState(_wmHidden);
+
+    /// <summary>Whether the window manager lists <paramref name="state"/> (an atom such as "_NET_WM_STATE_ABOVE") in the window's state.</summary>
+    public bool HasState(string state)
     {
-        if (_wmState == 0 || _wmHidden == 0) return false;
+        Guard();
+        try
+        {
+            return HasState(Atom(state));
+        }
+        finally
+        {
+            Unguard();
+        }
+    }
+
+    /// <summary>The frame the window manager draws around the window (left, right, top, bottom), or null when it does not say.</summary>
+    public (int Left, int Right, int Top, int Bottom)? FrameExtents()
+    {
+        Guard();
+        try
+        {
+            var extents = Cardinals(_window, Atom("_NET_FRAME_EXTENTS"), 4);
+            return extents is [var l, var r, var t, var b] ? ((int)l, (int)r, (int)t, (int)b) : null;
+        }
+        finally
+        {
+            Unguard();
+        }
+    }
+
+    /// <summary>The current desktop's work area (the screen less the panels and taskbars), or null when the window manager does not say.</summary>
+    public WindowPlacement? WorkArea()
+    {
+        Guard();
+        try
+        {
+            var desktop = _currentDesktop != 0 ? Cardinals(_root, _currentDesktop, 1) : null;
+            var index = desktop is [var d] ? (int)d : 0;
+            var areas = Cardinals(_root, Atom("_NET_WORKAREA"), 4 * (index + 1));
+            if (areas == null || areas.Length < 4 * (index + 1)) return null;
+            var a = areas.AsSpan(4 * index, 4);
+            return a[2] > 0 && a[3] > 0 ? new WindowPlacement((int)a[0], (int)a[1], (int)a[2], (int)a[3]) : null;
+        }
+        finally
+        {
+            Unguard();
+        }
+    }
+
+    /// <summary>The pointer on the whole screen, or null when it is on another screen.</summary>
+    public (int X, int Y)? PointerOnScreen()
+    {
+        Guard();
+        try
+        {
+            nuint root, child;
+            int rx, ry, wx, wy;
+            uint mask;
+            return s_queryPointer(_display, _root, &root, &child, &rx, &ry, &wx, &wy, &mask) != 0 ? (rx, ry) : null;
+        }
+        finally
+        {
+            Unguard();
+        }
+    }
+
+    private uint[]? Cardinals(nuint window, nuint property, int most)
+    {
+        if (property == 0) return null;
+        nuint* values = null;
+        var count = ReadProperty(window, property, XaCardinal, (byte**)&values);
+        try
+        {
+            if (count == 0) return null;
+            var result = new uint[Math.Min((int)count, most)];
+            for (var i = 0; i < result.Length; i++) result[i] = (uint)values[i];
+            return result;
+        }
+        finally
+        {
+            if (values != null) s_free(values);
+        }
+    }
+
+    private bool HasState(nuint state)
+    {
+        if (_wmState == 0 || state == 0) return false;
         nuint* atoms = null;
         var count = ReadProperty(_window, _wmState, XaAtom, (byte**)&atoms);
         try
         {
             for (nuint i = 0; i < count; i++)
-                if (atoms[i] == _wmHidden) return true;
+                if (atoms[i] == state) return true;
             return false;
         }
         finally
@@ -223,6 +310,7 @@ internal sealed unsafe class X11Visibility : IDisposable
         {
             F("XOpenDisplay"), F("XCloseDisplay"), F("XSelectInput"), F("XPending"), F("XNextEvent"), F("XGetWindowAttributes"),
             F("XInternAtom"), F("XGetWindowProperty"), F("XFree"), F("XDefaultRootWindow"), F("XSync"), F("XSetErrorHandler"),
+            F("XQueryPointer"),
         };
         if (all.Any(static f => f == 0)) return false;
         s_open = (delegate* unmanaged[Cdecl]<byte*, nint>)all[0];
@@ -237,6 +325,7 @@ internal sealed unsafe class X11Visibility : IDisposable
         s_defaultRoot = (delegate* unmanaged[Cdecl]<nint, nuint>)all[9];
         s_sync = (delegate* unmanaged[Cdecl]<nint, int, int>)all[10];
         s_setErrorHandler = (delegate* unmanaged[Cdecl]<nint, nint>)all[11];
+        s_queryPointer = (delegate* unmanaged[Cdecl]<nint, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int>)all[12];
         return true;
     }
 
