@@ -71,6 +71,11 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
 
     protected override void OnSingletonDestroy() => _IsUpdate = false;
 
+    // What the player started and is watching keeps a window without the focus from resting at its lowest rate.
+    protected override void LateUpdate() =>
+        World.Screen.PlayerAnimating = AdsManager.Instance is { IsBreakShowing: true }
+                                       || WheelLuckyManager.Instance?._UiWheelLucky is { IsReadyRotation: true };
+
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
