@@ -278,6 +278,7 @@ public sealed class RaylibHost : IDisposable
                 GameWindow.SetCursor(_cursor);
             }
         }
+        _window.SetDeskShare(screen.DeskShare);
         if (!_window.Desk)
         {
             if (_world.Keyboard.IsPressed(Key.F11)) screen.FullScreen = !screen.FullScreen;

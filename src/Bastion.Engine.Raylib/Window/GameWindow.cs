@@ -117,6 +117,20 @@ internal sealed class GameWindow : IDisposable
         _refit = true;
     }
 
+    /// <summary>Shows another share of the game in the strip (the game sets its own once its scene is built); the
+    /// strip keeps its height and its right edge and takes the new aspect.</summary>
+    public void SetDeskShare(float share)
+    {
+        share = Math.Clamp(share, 0.1f, 1f);
+        if (!Desk || share == DeskShare) return;
+        DeskShare = share;
+        var now = Current;
+        var width = (int)MathF.Round(now.Height * DeskAspect);
+        Rl.SetWindowSize(width, now.Height);
+        Rl.SetWindowPosition(now.X + now.Width - width, now.Y);
+        _refit = true;
+    }
+
     /// <summary>Brings back the full window where it was (full screen if it was).</summary>
     public void LeaveDesk()
     {
