@@ -134,6 +134,7 @@ public sealed class RaylibHost : IDisposable
             HandleWindow(now);
             // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
             var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+            _stripTouched = false;
             if (_window.Desk) HandleStrip(presses);
             else PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
             KeyboardFeed.Report(_world.Keyboard);
@@ -185,7 +186,7 @@ public sealed class RaylibHost : IDisposable
         View = minimized ? WindowView.Minimized : _hidden ? WindowView.Hidden : Rl.IsWindowFocused() ? WindowView.Focused : WindowView.Unfocused;
         var pointer = _world.Pointer;
         var input = pointer.IsPressed || pointer.IsHeld || pointer.IsReleased || pointer.Delta != System.Numerics.Vector2.Zero
-                    || pointer.WheelDelta != 0 || _world.Keyboard.AnyPressed;
+                    || pointer.WheelDelta != 0 || _world.Keyboard.AnyPressed || _stripTouched;
         var screen = _world.Screen;
         return _pacer.Decide(new PaceInput(View, _window.Desk, screen.BackgroundSavesPower, screen.TargetFrameRate, input, screen.PlayerAnimating), now);
     }
@@ -273,13 +274,14 @@ public sealed class RaylibHost : IDisposable
             if (screen.Desk) EnterDesk();
             else
             {
-                _window.LeaveDesk();
+                screen.FullScreen = _window.LeaveDesk();
+                _fullScreenFrom = _clock.Elapsed.TotalSeconds + SettleSeconds;
                 _stripCursor = (MouseCursor)(-1);
                 GameWindow.SetCursor(_cursor);
             }
         }
         _window.SetDeskShare(screen.DeskShare);
-        if (!_window.Desk)
+        if (!_window.Desk && _clock.Elapsed.TotalSeconds >= _fullScreenFrom)
         {
             if (_world.Keyboard.IsPressed(Key.F11)) screen.FullScreen = !screen.FullScreen;
             if (screen.FullScreen != _window.FullScreen) _window.FullScreen = screen.FullScreen;
@@ -300,6 +302,7 @@ public sealed class RaylibHost : IDisposable
     private readonly DeskGrip _grip = new();
     private double _deskCheckAt = -1;
     private bool _deskWarned;
+    private double _fullScreenFrom;
     private MouseCursor _stripCursor = (MouseCursor)(-1);
 
     private void EnterDesk()
@@ -344,11 +347,12 @@ public sealed class RaylibHost : IDisposable
     }
 
     // The strip takes no pointer input of the game's: its top drags it, its corner resizes it, a click brings the
-    // full window back. The world sees the pointer up and still.
+    // full window back. The world sees the pointer up and away, so that nothing in the strip shows a hover.
     private void HandleStrip(int presses)
     {
         var down = Rl.IsMouseButtonDown(MouseButton.Left);
         var mouse = Rl.GetMousePosition();
+        _stripTouched = down || presses > 0 || Rl.GetMouseDelta() != System.Numerics.Vector2.Zero;
         var local = ((int)mouse.X, (int)mouse.Y);
         var window = _window.DeskPlacement ?? default;
         var screen = _x11?.PointerOnScreen() ?? (window.X + local.Item1, window.Y + local.Item2);
@@ -362,8 +366,11 @@ public sealed class RaylibHost : IDisposable
         var shape = DeskGrip.InCorner(local, window) ? MouseCursor.Crosshair
             : local.Item2 < window.Height * _grip.TopShare ? MouseCursor.ResizeAll : MouseCursor.PointingHand;
         if (shape != _stripCursor) Rl.SetMouseCursor(_stripCursor = shape);
-        _world.Pointer.Report(false, _world.Pointer.Position);
+        _world.Pointer.Report(false, Away);
     }
+
+    private static readonly System.Numerics.Vector2 Away = new(-1e5f, -1e5f);
+    private bool _stripTouched;
 
     private void Rescale(int height, float scale)
     {

@@ -105,9 +105,10 @@ internal sealed class GameWindow : IDisposable
     public void EnterDesk(WindowPlacement place, float share)
     {
         if (Desk) return;
+        // While full screen, the window to come back to is the one the full screen came from.
+        _normal = Placement;
         _normalWasFullScreen = FullScreen;
         if (FullScreen) FullScreen = false;
-        _normal = Current;
         DeskShare = Math.Clamp(share, 0.1f, 1f);
         Rl.SetWindowState(ConfigFlags.UndecoratedWindow | ConfigFlags.TopmostWindow);
         Rl.SetWindowMinSize(90, (int)(90 / DeskAspect));
@@ -131,10 +132,11 @@ internal sealed class GameWindow : IDisposable
         _refit = true;
     }
 
-    /// <summary>Brings back the full window where it was (full screen if it was).</summary>
-    public void LeaveDesk()
+    /// <summary>Brings back the full window where it was; returns whether it was full screen (the caller goes back to
+    /// full screen once the window has settled, so that the full screen comes back to this window).</summary>
+    public bool LeaveDesk()
     {
-        if (!Desk) return;
+        if (!Desk) return false;
         _deskPlacement = Current;
         Desk = false;
         _refit = true;
@@ -142,7 +144,7 @@ internal sealed class GameWindow : IDisposable
         Rl.SetWindowMinSize(90, 160);
         Rl.SetWindowSize(_normal.Width, _normal.Height);
         Rl.SetWindowPosition(_normal.X, _normal.Y);
-        if (_normalWasFullScreen) FullScreen = true;
+        return _normalWasFullScreen;
     }
 
     /// <summary>Moves and sizes the strip (dragged by its top, resized by its corner).</summary>
