@@ -45,9 +45,12 @@ public sealed class RaylibHost : IDisposable
         // window asks for; a window that opens at another size gets its own pictures.
         var expected = AtlasScaleFor(Window.Letterbox.Fit(settings.WindowWidth, settings.WindowHeight).Height);
         var pictures = Task.Run(() => SpriteAtlas.Rasterize(world.Graphics.Sprites, expected, _builder));
-        _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title, settings.WindowPosition);
+        var icon = settings.IconFile is { } iconFile ? Task.Run(() => WindowIdentity.RasterizeIcon(iconFile)) : null;
+        _window = new GameWindow(settings.WindowWidth, settings.WindowHeight, settings.Title, settings.WindowPosition,
+            settings.WindowClass, icon == null ? null : () => WindowIcon(icon, settings.Log));
         try
         {
+            if (_window.IdentityProblem is { } problem) settings.Log($"window: the taskbar may not match it to its menu entry ({problem})");
             world.Screen.FullScreen = settings.FullScreen;
             world.Screen.Desk = settings.Desk;
             var box = _window.Box;
@@ -73,6 +76,20 @@ public sealed class RaylibHost : IDisposable
             Renderer?.Atlas.Dispose();
             _window.Dispose();
             throw;
+        }
+    }
+
+    // A broken icon file costs the window its icon, not the start.
+    private static RasterImage[]? WindowIcon(Task<RasterImage[]> icon, Action<string> log)
+    {
+        try
+        {
+            return icon.GetAwaiter().GetResult();
+        }
+        catch (SpriteLoadException e)
+        {
+            log($"window: no icon ({e.Message})");
+            return null;
         }
     }
 
@@ -159,7 +176,7 @@ public sealed class RaylibHost : IDisposable
             // Out of sight nothing is presented; the events still come in. Minimized, presenting waits for them. A
             // window unmapped since the top of the frame (another workspace) is not presented into: that can block
             // until it comes back, and the world would stand still meanwhile.
-            if (Pace.Paused) WaitForEvents();
+            if (Pace.Paused) WaitWhileMinimized(limits.Stop);
             else if (Pace.Draw && _x11?.IsUnmapped() != true) _window.Present();
             else Rl.PollInputEvents();
             next = WaitForTurn(clock, next, Pace.Period);
@@ -169,6 +186,7 @@ public sealed class RaylibHost : IDisposable
             FrameEnded?.Invoke(this);
             if (limits.Frames is { } f && Frames >= f) break;
             if (limits.Seconds is { } s && clock.Elapsed.TotalSeconds >= s) break;
+            if (limits.Stop?.Invoke() == true) break;
         }
         if (limits.ScreenshotPath is { } path)
         {
@@ -258,12 +276,30 @@ public sealed class RaylibHost : IDisposable
         _world.NotifyPause(background);
     }
 
-    private static void WaitForEvents()
+    // Waits for the window's events in slices, so that a quit asked for from outside (a signal) is seen within a
+    // quarter second; the world does not step meanwhile. Without GLFW's timed wait, raylib's untimed one.
+    private unsafe void WaitWhileMinimized(Func<bool>? stop)
     {
-        Rl.EnableEventWaiting();
+        if (!_waitResolved)
+        {
+            _waitResolved = true;
+            Span<nint> at = stackalloc nint[1];
+            if (RaylibInternals.TryResolve(["glfwWaitEventsTimeout"], at) is null) _waitEventsTimeout = at[0];
+        }
+        if (_waitEventsTimeout == 0)
+        {
+            Rl.EnableEventWaiting();
+            Rl.PollInputEvents();
+            Rl.DisableEventWaiting();
+            return;
+        }
+        var wait = (delegate* unmanaged[Cdecl]<double, void>)_waitEventsTimeout;
+        while (Rl.IsWindowMinimized() && !Rl.WindowShouldClose() && stop?.Invoke() != true) wait(0.25);
         Rl.PollInputEvents();
-        Rl.DisableEventWaiting();
     }
+
+    private bool _waitResolved;
+    private nint _waitEventsTimeout;
 
     // F11 is the window's own key: it toggles full screen whatever the game shows (but the strip).
     private void ApplyScreenRequests()

@@ -24,6 +24,15 @@ public sealed record RaylibHostSettings
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "Merge Bastion";
 
+    /// <summary>
+    /// The window's X11 class (WM_CLASS) as instance and class names, which a launcher entry's StartupWMClass names;
+    /// null leaves GLFW's (the title).
+    /// </summary>
+    public (string Instance, string Class)? WindowClass { get; init; }
+
+    /// <summary>The window's icon, an SVG file; null for none.</summary>
+    public string? IconFile { get; init; }
+
     /// <summary>The font file the player set, or null to ask the system.</summary>
     public string? FontSetting { get; init; }
 

@@ -57,6 +57,9 @@ public sealed record DesktopOptions
     /// <summary>Open as the desk strip beside other work.</summary>
     public bool Desk { get; init; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 

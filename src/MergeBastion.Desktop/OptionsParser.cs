@@ -28,6 +28,7 @@ public static class OptionsParser
           --report               print the start times, then each second the frame rate, what the player sees,
                                  the CPU of the process and main thread and the bytes allocated per frame
           --desk                 open as the desk strip: a small window above the others (D or a click: back)
+          --version              print the game's version
           --help                 show this text
         """;
 
@@ -65,6 +66,7 @@ public static class OptionsParser
                 "--report" => o with { Report = true },
                 "--desk" => o with { Desk = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { ShowVersion = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };
         }
@@ -106,8 +108,9 @@ public static class OptionsParser
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
             int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
-            w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
+            w is >= WindowFile.MinWidth and <= WindowFile.MaxSide && h is >= WindowFile.MinHeight and <= WindowFile.MaxSide)
             return (w, h);
-        throw new UsageException($"{arg} wants WIDTHxHEIGHT between 90x160 and 16384x16384, not '{value}'");
+        throw new UsageException(
+            $"{arg} wants WIDTHxHEIGHT between {WindowFile.MinWidth}x{WindowFile.MinHeight} and {WindowFile.MaxSide}x{WindowFile.MaxSide}, not '{value}'");
     }
 }

@@ -24,9 +24,13 @@ public static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"error: {e.Message}");
-            Console.Error.WriteLine(OptionsParser.Usage);
+            Console.Error.WriteLine($"error: {e.Message} (see --help)");
             return 2;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Merge Bastion {MergeBastion.Version.version}");
+            return 0;
         }
         if (options.Help)
         {
@@ -36,12 +40,17 @@ public static class Program
         try
         {
             if (options.CheckPng is { } png) return CheckPng(png);
-            if (!options.Headless && options.Monkey == null && options.ContactSheet == null) MachineChecks.RequireWindow(options.Screenshot);
+            (int Width, int Height)? screen = null;
+            if (!options.Headless && options.Monkey == null && options.ContactSheet == null) screen = MachineChecks.RequireWindow(options.Screenshot);
             var assets = AssetFolders.Find(UsesShowcase(options) ? "showcase" : options.SoundCheck ? "sounds" : "data")
                          ?? throw new AssetException("assets", "folder not found (run from the repository or beside the program)");
             if (options.ContactSheet is { } sheet) return WriteContactSheet(assets, sheet, options.Font);
-            if (options.Monkey is { } hours) return new Monkey.MonkeyRun(options.Seed ?? 1, Console.Out).Play(assets, hours, options.DataDir);
-            return options.Headless ? RunHeadless(assets, options) : RunWindow(assets, options);
+            using var signals = QuitSignals.Listen();
+            if (options.Monkey is { } hours)
+                return new Monkey.MonkeyRun(options.Seed ?? 1, Console.Out).Play(assets, hours, options.DataDir, () => signals.Requested);
+            var code = options.Headless ? RunHeadless(assets, options, signals) : RunWindow(assets, options, screen, signals);
+            if (signals.Signal is { } signal) Console.Error.WriteLine($"quit: {signal}");
+            return code;
         }
         catch (Exception e) when (e is AssetException or MergeBastion.Content.ContentException or SoundRecipeException
                                        or Bastion.Engine.Preferences.PreferenceStoreException or StartException)
@@ -96,7 +105,8 @@ public static class Program
     }
 
     // The showcase, or the game from its first scene; the game's session owns the preference store.
-    private static GameSession? StartScenes(World world, string assets, DesktopOptions options, GamePreload? preload = null)
+    private static GameSession? StartScenes(World world, string assets, DesktopOptions options, GamePreload? preload = null,
+        Bastion.Engine.Preferences.SqlitePreferenceStore? store = null)
     {
         if (UsesShowcase(options))
         {
@@ -117,40 +127,61 @@ public static class Program
             ResetProgress = options.ResetProgress,
             Ads = options.Ads,
             Preload = preload,
+            OpenedStore = store,
         });
         if (session.StoreNotice is { } notice) Console.Error.WriteLine($"save: {notice}");
         return session;
     }
 
-    private static int RunHeadless(string assets, DesktopOptions options)
+    private static int RunHeadless(string assets, DesktopOptions options, QuitSignals signals)
     {
-        using var host = new HeadlessHost(seed: options.Seed ?? 1);
+        // Without --data-dir a headless run plays on a fresh save of its own, never on the player's.
+        using var scratch = options.DataDir == null && !UsesShowcase(options) && !options.SoundCheck ? new ScratchFolder() : null;
+        if (scratch != null) options = options with { DataDir = scratch.Path };
+        // A save that outlives the run gets its times from the real clock, never the headless host's own.
+        var realClock = scratch == null;
+        using var host = new HeadlessHost(seed: options.Seed ?? 1) { FreezeClock = realClock };
         LoadSprites(host.World, assets, options);
         using var session = StartScenes(host.World, assets, options);
-        if (options.Seconds is { } s) host.RunSeconds(s);
-        else host.RunFrames(options.Frames ?? 600);
-        Console.WriteLine($"headless: {host.World.Time.FrameCount} frames, {host.World.Objects.Count} objects, scene {host.World.Scenes.ActiveScene}");
-        host.Quit();
+        try
+        {
+            var frames = options.Seconds is { } s ? (int)Math.Ceiling(s / host.StepSeconds - 1e-6) : options.Frames ?? 600;
+            for (var i = 0; i < frames && !signals.Requested; i++)
+            {
+                if (realClock) host.Clock.UtcNow = DateTime.UtcNow;
+                host.Step();
+            }
+            Console.WriteLine($"headless: {host.World.Time.FrameCount} frames, {host.World.Objects.Count} objects, scene {host.World.Scenes.ActiveScene}");
+        }
+        finally
+        {
+            // The world quits (a pause, then a quit) while the store it writes to is still open.
+            host.Quit();
+        }
         return 0;
     }
 
-    private static int RunWindow(string assets, DesktopOptions options)
+    private static int RunWindow(string assets, DesktopOptions options, (int Width, int Height)? screen, QuitSignals signals)
     {
         // Tables, texts and sounds are read on worker threads while the window opens and the sprites are rasterized.
         var preload = UsesShowcase(options) || options.SoundCheck ? null : GamePreload.Start(assets);
+        var dataDir = Bastion.Engine.Preferences.PreferenceLocation.ResolveDataDirectory(options.DataDir);
+        // What can stop the start is checked before the window opens: the save, the data tables and the texts.
+        var store = preload is null ? null : StartChecks.Run(dataDir, preload);
         var world = new World(random: new Bastion.Engine.Randomness.GameRandom(options.Seed ?? (ulong)Environment.TickCount64));
         LoadSprites(world, assets, options);
-        var dataDir = Bastion.Engine.Preferences.PreferenceLocation.ResolveDataDirectory(options.DataDir);
-        using var host = new RaylibHost(world, WindowFile.Apply(new RaylibHostSettings
+        using var host = new RaylibHost(world, WindowFile.FitToScreen(WindowFile.Apply(new RaylibHostSettings
         {
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
             Desk = options.Desk,
             FontSetting = options.Font,
+            WindowClass = (DesktopEntry.WindowInstance, DesktopEntry.Id),
+            IconFile = DesktopEntry.IconFile(assets),
             GlyphSource = preload is null ? null : preload.Glyphs,
-        }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven));
+        }, UsesShowcase(options) ? null : WindowFile.Load(dataDir), options.WindowGiven), screen));
         if (!UsesShowcase(options) && !options.SoundCheck) AppServices.Notifications = DesktopNotifications.Create();
-        var session = StartScenes(world, assets, options, preload);
+        var session = StartScenes(world, assets, options, preload, store);
         if (session != null && preload == null)
         {
             var tables = session.Language.share_instance.Tables;
@@ -161,13 +192,27 @@ public static class Program
         world.ExceptionHandler = e => Console.Error.WriteLine($"error in play: {e}");
         if (options.Stress) host.FrameEnded += new StressReport().OnFrame;
         if (options.Report) host.FrameEnded += new PlayReport().OnFrame;
-        host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot));
+        var started = DateTime.UtcNow;
+        string? screenshotFailure = null;
+        try
+        {
+            host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot, () => signals.Requested));
+        }
+        catch (IOException e) when (options.Screenshot != null)
+        {
+            screenshotFailure = e.Message;
+        }
         if (session != null)
             WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen) { Desk = host.Desk, DeskPlacement = host.DeskPlacement },
                 Console.Error.WriteLine);
         // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.
         world.Quit();
         session?.Dispose();
+        if (options.Screenshot is { } shot && (screenshotFailure ?? MachineChecks.WrittenSince(shot, started)) is { } why)
+        {
+            Console.Error.WriteLine($"error: --screenshot {why}");
+            return 2;
+        }
         return 0;
     }
 }

@@ -21,10 +21,17 @@ public readonly record struct SavedWindow(WindowPlacement Placement, bool FullSc
 public static class WindowFile
 {
     public const string FileName = "window.json";
-    private const int MinWidth = 90;
-    private const int MinHeight = 160;
-    private const int MaxSide = 16384;
+    public const int MinWidth = 90;
+    public const int MinHeight = 160;
+
+    /// <summary>The longest side the game can draw: past it the letterboxed area's font and pictures no longer fit
+    /// their atlas pages (an 8K display on its side).</summary>
+    public const int MaxSide = 7680;
+
     private const int MaxOffset = 32768;
+
+    // How much of a window must lie on the display for the player to grab it.
+    private const int Reachable = 48;
 
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
@@ -88,6 +95,24 @@ public static class WindowFile
             : settings with { WindowWidth = p.Width, WindowHeight = p.Height, WindowPosition = (p.X, p.Y), FullScreen = w.FullScreen };
     }
 
+    /// <summary>
+    /// The window made to fit the display (<paramref name="screen"/>, when known) and what the game can draw: no side
+    /// longer than both allow, and a window whose remembered place would leave it out of reach is placed by the system.
+    /// </summary>
+    public static RaylibHostSettings FitToScreen(RaylibHostSettings settings, (int Width, int Height)? screen)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var (maxWidth, maxHeight) = screen is { } s ? (Math.Min(MaxSide, s.Width), Math.Min(MaxSide, s.Height)) : (MaxSide, MaxSide);
+        var width = Math.Clamp(settings.WindowWidth, MinWidth, Math.Max(MinWidth, maxWidth));
+        var height = Math.Clamp(settings.WindowHeight, MinHeight, Math.Max(MinHeight, maxHeight));
+        var position = settings.WindowPosition;
+        if (position is { } at && screen is { } display &&
+            (at.X > display.Width - Reachable || at.Y > display.Height - Reachable || at.X + width < Reachable || at.Y < 0))
+            position = null;
+        return settings with { WindowWidth = width, WindowHeight = height, WindowPosition = position };
+    }
+
+
     // The desk strip's place sits in its own object; a strip that makes no sense is dropped, the window stays.
     private static WindowPlacement? LoadDesk(JsonElement root, out bool on)
     {
@@ -116,8 +141,9 @@ public static class WindowFile
         p.Width is >= MinWidth and <= MaxSide && p.Height is >= MinWidth / 2 and <= MaxSide
         && Math.Abs(p.X) <= MaxOffset && Math.Abs(p.Y) <= MaxOffset;
 
+    // A file's size beyond what can be drawn is clamped when the window opens, not thrown away with its place.
     private static bool IsSensible(WindowPlacement p) =>
-        p.Width is >= MinWidth and <= MaxSide && p.Height is >= MinHeight and <= MaxSide
+        p.Width is >= MinWidth and <= MaxOffset && p.Height is >= MinHeight and <= MaxOffset
         && Math.Abs(p.X) <= MaxOffset && Math.Abs(p.Y) <= MaxOffset;
 
     private static int Int(JsonElement root, string name) => root.GetProperty(name).GetInt32();

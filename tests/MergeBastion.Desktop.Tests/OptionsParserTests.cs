@@ -33,6 +33,7 @@ public class OptionsParserTests
     [InlineData("--seed", "-5")]
     [InlineData("--window", "540")]
     [InlineData("--window", "10x10")]
+    [InlineData("--window", "5400x9600")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--bogus")]
@@ -42,4 +43,12 @@ public class OptionsParserTests
     [InlineData("--ads")]
     public void Rejects_bad_arguments(params string[] args)
         => Assert.Throws<UsageException>(() => OptionsParser.Parse(args));
+
+    [Fact]
+    public void The_version_is_the_builds_own_without_a_commit_suffix()
+    {
+        Assert.True(OptionsParser.Parse(["--version"]).ShowVersion);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", MergeBastion.Version.version);
+        Assert.NotEqual("0.0.0", MergeBastion.Version.version);
+    }
 }

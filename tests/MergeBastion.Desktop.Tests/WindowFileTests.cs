@@ -51,6 +51,25 @@ public sealed class WindowFileTests : IDisposable
         Assert.Equal(defaults, WindowFile.Apply(defaults, WindowFile.Load(_folder), sizeGiven: false));
     }
 
+    [Theory]
+    [InlineData(120, 80, 720, 1280, 1920, 1080, 720, 1080, true)]
+    [InlineData(0, 0, 5400, 9600, 1280, 1024, 1280, 1024, true)]
+    [InlineData(0, 0, 5400, 9600, null, null, 5400, 7680, true)]
+    [InlineData(3000, 40, 540, 960, 1920, 1080, 540, 960, false)]
+    [InlineData(-700, 40, 540, 960, 1920, 1080, 540, 960, false)]
+    [InlineData(200, 1900, 540, 960, 1920, 1080, 540, 960, false)]
+    public void A_remembered_window_opens_on_the_display_and_no_larger_than_it_or_than_the_game_can_draw(
+        int x, int y, int width, int height, int? screenWidth, int? screenHeight, int fitWidth, int fitHeight, bool keepsPlace)
+    {
+        File.WriteAllText(WindowFile.PathIn(_folder), $"{{\"x\":{x},\"y\":{y},\"width\":{width},\"height\":{height}}}");
+        var screen = screenWidth is { } w && screenHeight is { } h ? (w, h) : ((int, int)?)null;
+
+        var settings = WindowFile.FitToScreen(WindowFile.Apply(new RaylibHostSettings(), WindowFile.Load(_folder), sizeGiven: false), screen);
+
+        Assert.Equal((fitWidth, fitHeight), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal(keepsPlace ? (x, y) : null, settings.WindowPosition);
+    }
+
     [Fact]
     public void No_file_means_no_remembered_window()
     {

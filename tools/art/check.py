@@ -1,13 +1,17 @@
 """Checks assets/sprites: every name the game uses is there, nothing else is, and each file keeps to
-the SVG subset that Svg.Skia and rsvg draw alike. Run after editing any sprite:
+the SVG subset that Svg.Skia and rsvg draw alike; then that the 30 items rank by eye (items_rank.py). Run after
+editing any sprite:
 
-    python3 tools/art/check.py
+    python3 tools/art/check.py            # needs rsvg-convert (librsvg2-bin) for the item measures
 """
 
 import os
 import re
 import sys
 import xml.etree.ElementTree as ET
+
+sys.dont_write_bytecode = True  # keep the source tree clean
+import items_rank  # noqa: E402
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 SPRITES = os.path.normpath(os.path.join(HERE, "..", "..", "assets", "sprites"))
@@ -87,6 +91,8 @@ def main():
     for e in errors:
         print(e)
     print(f"{len(have)} sprites checked, {len(errors)} problems")
+    if not errors:
+        errors += items_rank.check(SPRITES)
     return 1 if errors else 0
 
 

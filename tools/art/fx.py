@@ -10,8 +10,11 @@ import random
 
 from svgkit import Svg, El, fmt, rrect, rpoly, star_points, path_shape
 from paint import solid, glow, line, disc, sparkle, add_gloss, ring
-from palette import (INK, WHITE, HOT, FLAME, CYAN_GLOW, STEEL, GUNMETAL, CHROME, RED, GOLD, PURPLE, DIAMOND,
-                     ORANGE, PINK, GREEN, BLUE)
+from palette import (INK, WHITE, HOT, FLAME, CYAN_GLOW, STEEL, GUNMETAL, CHROME, GOLD, DIAMOND, ORANGE, PINK,
+                     GREEN, TIER_RAMPS)
+
+# projectiles of a tier's units wear that tier's colour (the projectile table in docs/art.md)
+SCOUT, GUARD, BULWARK, STRIKER, NOVA, TITAN = TIER_RAMPS
 
 BX, BY = 32, 64
 
@@ -57,7 +60,7 @@ def bullet_tracer(s):
 def bullet_twin(s):
     for dx in (-13, 13):
         trail(s, BX + dx, 58, 112, 10, CYAN_GLOW)
-        pellet(s, BX + dx, 50, 9, "#BFF6FF", BLUE.base)
+        pellet(s, BX + dx, 50, 9, "#BFF6FF", GUARD.base)
 
 
 def bullet_shell(s):
@@ -67,7 +70,7 @@ def bullet_shell(s):
     s.add(El("path", d=case.d, fill=s.lin([(0, GOLD.base), (0.3, GOLD.light), (1, GOLD.shade)], x2=1, y2=0),
              stroke=INK, stroke_width=3.5))
     tip = path_shape(f"M{BX - 12} 50 Q{BX - 12} 20 {BX} 12 Q{BX + 12} 20 {BX + 12} 50 Z", (BX - 12, 12, BX + 12, 50))
-    s.add(El("path", d=tip.d, fill=s.lin([(0, ORANGE.base), (0.3, ORANGE.light), (1, ORANGE.shade)], x2=1, y2=0),
+    s.add(El("path", d=tip.d, fill=s.lin([(0, BULWARK.base), (0.3, BULWARK.light), (1, BULWARK.shade)], x2=1, y2=0),
              stroke=INK, stroke_width=3.5))
     s.add(El("rect", x=BX - 12, y=70, width=24, height=5, fill=GOLD.outline, opacity=0.5))
 
@@ -83,10 +86,10 @@ def bullet_plasma(s):
 
 
 def bullet_orb(s):
-    trail(s, BX, 66, 124, 24, PINK.base, 0.6)
-    glow(s, BX, 50, 32, "#FF6BD0", 0.7)
-    disc(s, BX, 50, 19, s.rad([(0, WHITE), (0.4, "#FFB8F0"), (1, PURPLE.base)], fx=0.4, fy=0.35),
-         PURPLE.outline, 3.5)
+    trail(s, BX, 66, 124, 24, NOVA.base, 0.6)
+    glow(s, BX, 50, 32, NOVA.light, 0.7)
+    disc(s, BX, 50, 19, s.rad([(0, WHITE), (0.4, NOVA.light), (1, NOVA.base)], fx=0.4, fy=0.35),
+         NOVA.outline, 3.5)
     ring(s, BX, 50, 25, 3, WHITE, 0.8)
     sparkle(s, BX - 7, 44, 7)
 
@@ -115,20 +118,20 @@ def rocket(s, body, nose, fin, length=70, w=18, flame_len=40, stripes=None, glow
 
 
 def bullet_rocket(s):
-    rocket(s, CHROME, RED, RED, length=58, w=16, flame_len=34, stripes=[30])
+    rocket(s, CHROME, STRIKER, STRIKER, length=58, w=16, flame_len=34, stripes=[30])
 
 
 def bullet_missile(s):
-    rocket(s, STEEL, GUNMETAL, ORANGE, length=72, w=16, flame_len=34, stripes=[26, 48])
+    rocket(s, STEEL, GUNMETAL, STRIKER, length=72, w=16, flame_len=34, stripes=[26, 48])
 
 
 def bullet_heavy_rocket(s):
-    rocket(s, RED, GOLD, GOLD, length=74, w=22, flame_len=36, stripes=[30])
+    rocket(s, CHROME, TITAN, TITAN, length=74, w=22, flame_len=36, stripes=[30])
 
 
 def bullet_nova_missile(s):
     trail(s, BX, 80, 128, 26, CYAN_GLOW, 0.5)
-    rocket(s, PURPLE, DIAMOND, DIAMOND, length=74, w=20, flame_len=34, stripes=[28, 46], glow_col=CYAN_GLOW)
+    rocket(s, TITAN, DIAMOND, DIAMOND, length=74, w=20, flame_len=34, stripes=[28, 46], glow_col=CYAN_GLOW)
 
 
 BULLETS = [
@@ -170,14 +173,14 @@ def impact(s, core, rim, big=False, ring_col=None, n=8):
 IMPACTS = [
     lambda s: impact(s, HOT, FLAME.shade, n=6),
     lambda s: impact(s, HOT, FLAME.base, n=8),
-    lambda s: impact(s, "#BFF6FF", BLUE.base, n=6),
-    lambda s: impact(s, GOLD.light, ORANGE.shade, n=9),
+    lambda s: impact(s, "#BFF6FF", GUARD.base, n=6),
+    lambda s: impact(s, BULWARK.light, BULWARK.shade, n=9),
     lambda s: impact(s, CYAN_GLOW, "#2B9FD9", n=7),
-    lambda s: impact(s, "#FFB8F0", PURPLE.base, n=8),
-    lambda s: impact(s, HOT, RED.base, big=True, n=10),
-    lambda s: impact(s, HOT, ORANGE.shade, big=True, n=10),
-    lambda s: impact(s, GOLD.light, RED.shade, big=True, ring_col=GOLD.base, n=12),
-    lambda s: impact(s, CYAN_GLOW, PURPLE.base, big=True, ring_col=CYAN_GLOW, n=12),
+    lambda s: impact(s, NOVA.light, NOVA.base, n=8),
+    lambda s: impact(s, HOT, STRIKER.base, big=True, n=10),
+    lambda s: impact(s, HOT, STRIKER.shade, big=True, n=10),
+    lambda s: impact(s, TITAN.light, TITAN.shade, big=True, ring_col=TITAN.base, n=12),
+    lambda s: impact(s, CYAN_GLOW, TITAN.shade, big=True, ring_col=CYAN_GLOW, n=12),
 ]
 
 

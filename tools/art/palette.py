@@ -10,7 +10,7 @@ INK = "#1B1F3B"          # universal dark for neutral outlines, pupils, icon gly
 WHITE = "#FFFFFF"
 SHADOW = "#0E1230"       # drop shadows, used at 25-35 % opacity
 
-# item tiers (six silhouette families, one ramp each)
+# item tiers (six silhouette families, one ramp each; TIER_RAMPS below gives their order)
 GREEN = Ramp("#C4F56E", "#6CCB3A", "#3E9630", "#1F5424")
 BLUE = Ramp("#9BE6FF", "#3AA8F0", "#236FC4", "#173E7A")
 ORANGE = Ramp("#FFD680", "#FF9A2E", "#E06418", "#7A3010")
@@ -54,3 +54,5 @@ SKY_HORIZON = "#9BD3F2"
 DECK = Ramp("#6E7FAE", "#4A5886", "#343F66", "#1B2142")
 
 TIER_NAMES = ["Scout", "Guard", "Bulwark", "Striker", "Nova", "Titan"]
+# The tier colours in the order players of merge games already know, common to legendary.
+TIER_RAMPS = [GREEN, BLUE, PURPLE, ORANGE, RED, GOLD]

@@ -70,13 +70,13 @@ class Svg:
     def comment(self, text):
         self.add(Comment(text))
 
-    def group(self, transform=None, opacity=None):
+    def group(self, transform=None, opacity=None, id=None):
         """Context manager: everything added inside lands in one <g>."""
         svg = self
 
         class _G:
             def __enter__(self_):
-                g = El("g", transform=transform, opacity=opacity)
+                g = El("g", id=id, transform=transform, opacity=opacity)
                 svg.add(g)
                 svg._stack.append(g.children)
                 return g

@@ -24,24 +24,14 @@ internal static unsafe class MouseButtonHook
     public static string? Install()
     {
         if (Installed) return null;
-        if (!OperatingSystem.IsLinux()) return "not on Linux";
-        if (!NativeLibrary.TryLoad("raylib", typeof(Rl).Assembly, null, out var raylib)) return "raylib's library not found";
-        if (!NativeLibrary.TryGetExport(raylib, "IsMouseButtonDown", out var down)
-            || !NativeLibrary.TryGetExport(raylib, "IsMouseButtonPressed", out var pressed)) return "raylib's exports not found";
-        if (LibraryPath(down) is not { } path) return "raylib's file not found";
-        Span<ulong> at = stackalloc ulong[4];
-        if (!ElfSymbols.TryRead(path, ["IsMouseButtonDown", "IsMouseButtonPressed", "glfwSetMouseButtonCallback", "MouseButtonCallback"], at))
-            return $"{path} has no symbol table";
-        if (at[0] == 0 || at[1] == 0 || at[2] == 0 || at[3] == 0) return $"{path} lacks GLFW's mouse callback symbols";
-        // The file on disk must be the image in memory: two exports at the offsets the table gives.
-        var bias = (ulong)down - at[0];
-        if ((ulong)pressed - at[1] != bias) return $"{path} does not match the loaded library";
+        Span<nint> at = stackalloc nint[2];
+        if (RaylibInternals.TryResolve(["glfwSetMouseButtonCallback", "MouseButtonCallback"], at) is { } reason) return reason;
 
         var window = (nint)Rl.GetWindowHandle();
         if (window == 0) return "no window";
-        var set = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(nint)(bias + at[2]);
+        var set = (delegate* unmanaged[Cdecl]<nint, nint, nint>)at[0];
         var previous = set(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
-        if ((ulong)previous != bias + at[3])
+        if (previous != at[1])
         {
             // Someone else's callback, or not raylib's window after all: put back what was there.
             set(window, previous);
@@ -73,28 +63,5 @@ internal static unsafe class MouseButtonHook
         // GLFW: button 0 is the left button, action 1 a press.
         if (button == (int)MouseButton.Left && action == 1) s_presses++;
         s_raylibCallback(window, button, action, mods);
-    }
-
-    /// <summary>The file of the shared library that holds <paramref name="address"/>, or null.</summary>
-    internal static string? LibraryPath(nint address)
-    {
-        // glibc has dladdr in libc itself since 2.34, in libdl before.
-        nint export = 0;
-        foreach (var name in (ReadOnlySpan<string>)["libc.so.6", "libdl.so.2"])
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "dladdr", out export)) break;
-        if (export == 0) return null;
-        var dladdr = (delegate* unmanaged[Cdecl]<nint, DlInfo*, int>)export;
-        DlInfo info;
-        if (dladdr(address, &info) == 0 || info.FileName == 0) return null;
-        return Marshal.PtrToStringUTF8(info.FileName);
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public nint FileName;
-        public nint FileBase;
-        public nint SymbolName;
-        public nint SymbolAddress;
     }
 }

@@ -16,21 +16,34 @@ internal sealed class GameWindow : IDisposable
     private const int ColorBufferBit = 0x4000;
     private RenderTexture2D _target;
 
-    public GameWindow(int width, int height, string title, (int X, int Y)? position = null)
+    public GameWindow(int width, int height, string title, (int X, int Y)? position = null,
+        (string Instance, string Class)? windowClass = null, Func<Sprites.RasterImage[]?>? icon = null)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the game draws into a single-sampled render texture (its pictures come anti-aliased), and a
-        // multisampled window would only make the copy into it dearer.
+        // multisampled window would only make the copy into it dearer. A window with a class or an icon opens hidden
+        // and is shown once they are set; it moves to its remembered place only once shown (moved while hidden, it was
+        // placed elsewhere by openbox).
         // Always run: raylib would otherwise stop in its event poll whenever GLFW says minimized, which window managers
         // also say of a window on another workspace, where the game keeps playing; the host waits when truly minimized.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        var named = windowClass != null || icon != null;
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (named ? ConfigFlags.HiddenWindow : 0));
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (named)
+        {
+            if (windowClass is { } c) IdentityProblem = WindowIdentity.SetClass(c.Instance, c.Class);
+            if (icon?.Invoke() is { } images) WindowIdentity.SetIcon(images);
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         Rl.SetWindowMinSize(90, 160);
         Rl.SetExitKey(KeyboardKey.Null);
         if (position is { } at) Rl.SetWindowPosition(at.X, at.Y);
         Refit();
     }
+
+    /// <summary>Why the window's class could not be set, or null.</summary>
+    public string? IdentityProblem { get; }
 
     /// <summary>The letterboxed game area in window (framebuffer) pixels.</summary>
     public Letterbox Box { get; private set; }
@@ -216,6 +229,8 @@ internal sealed class GameWindow : IDisposable
             // The frame is opaque; drop alpha so that viewers show exactly what the window showed.
             Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
             if (!Rl.ExportImage(image, path)) throw new IOException($"{path}: could not write the screenshot");
+            // raylib answers success when the file opened, even if a full disk then kept none of it.
+            if (new FileInfo(path) is not { Exists: true, Length: > 0 }) throw new IOException($"{path}: nothing was written (is the disk full?)");
         }
         finally
         {

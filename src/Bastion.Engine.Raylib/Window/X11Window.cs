@@ -332,16 +332,11 @@ internal sealed unsafe class X11Window : IDisposable
     // GLFW is linked into raylib without exports; its window's X11 id comes from glfwGetX11Window in the symbol table.
     private static nuint? FindGlfwWindow()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Rl).Assembly, null, out var raylib)) return null;
-        if (!NativeLibrary.TryGetExport(raylib, "IsWindowReady", out var ready)) return null;
-        if (MouseButtonHook.LibraryPath(ready) is not { } path) return null;
-        Span<ulong> at = stackalloc ulong[2];
-        if (!ElfSymbols.TryRead(path, ["IsWindowReady", "glfwGetX11Window"], at) || at[0] == 0 || at[1] == 0) return null;
-        var bias = (ulong)ready - at[0];
+        Span<nint> at = stackalloc nint[1];
+        if (RaylibInternals.TryResolve(["glfwGetX11Window"], at) is not null) return null;
         var glfwWindow = (nint)Rl.GetWindowHandle();
         if (glfwWindow == 0) return null;
-        var get = (delegate* unmanaged[Cdecl]<nint, nuint>)(nint)(bias + at[1]);
-        var id = get(glfwWindow);
+        var id = ((delegate* unmanaged[Cdecl]<nint, nuint>)at[0])(glfwWindow);
         return id == 0 ? null : id;
     }
 

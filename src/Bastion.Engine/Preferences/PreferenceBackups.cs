@@ -17,6 +17,18 @@ internal sealed class PreferenceBackups(string directory, PreferenceStoreOptions
     /// starts on an empty store cannot rotate the last progress away.</summary>
     public void KeepNewestWithProgress() => _kept = NewestFirst().FirstOrDefault(HoldsValues);
 
+    /// <summary>True when some backup holds a value.</summary>
+    public bool AnyWithProgress() => NewestFirst().Any(HoldsValues);
+
+    /// <summary>The backups to restore from: those holding values newest first, then the empty ones, so that a
+    /// backup written by a start on an empty store never wins over older progress.</summary>
+    public IReadOnlyList<string> ProgressFirst()
+    {
+        var all = NewestFirst();
+        var withProgress = all.Where(HoldsValues).ToList();
+        return [.. withProgress, .. all.Except(withProgress)];
+    }
+
     private static bool HoldsValues(string backup)
     {
         try

@@ -14,6 +14,7 @@ internal sealed class PreferenceCommands : IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
     private readonly SqliteCommand _checkpoint;
+    private readonly SqliteCommand _markEmptied;
 
     public PreferenceCommands(SqliteConnection connection)
     {
@@ -24,6 +25,7 @@ internal sealed class PreferenceCommands : IDisposable
             out _upsertKey, "$key", out _upsertType, "$type", out _upsertValue, "$value");
         _delete = Prepare($"DELETE FROM {table} WHERE key = $key", out _deleteKey, "$key");
         _deleteAll = Prepare($"DELETE FROM {table}");
+        _markEmptied = Prepare($"PRAGMA user_version = {PreferenceDatabase.EmptiedOnPurpose}");
         _checkpoint = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
@@ -47,7 +49,25 @@ internal sealed class PreferenceCommands : IDisposable
         _delete.ExecuteNonQuery();
     }
 
-    public void DeleteAll() => _deleteAll.ExecuteNonQuery();
+    /// <summary>Empties the table and marks the file as emptied on purpose, so that the next open does not take the
+    /// empty file for a lost save.</summary>
+    public void DeleteAll()
+    {
+        using var transaction = _connection.BeginTransaction();
+        _deleteAll.Transaction = transaction;
+        _markEmptied.Transaction = transaction;
+        try
+        {
+            _deleteAll.ExecuteNonQuery();
+            _markEmptied.ExecuteNonQuery();
+            transaction.Commit();
+        }
+        finally
+        {
+            _deleteAll.Transaction = null;
+            _markEmptied.Transaction = null;
+        }
+    }
 
     /// <summary>Replaces the whole table with <paramref name="cache"/> in one transaction.</summary>
     public void Rewrite(PreferenceCache cache)
@@ -55,9 +75,11 @@ internal sealed class PreferenceCommands : IDisposable
         using var transaction = _connection.BeginTransaction();
         _deleteAll.Transaction = transaction;
         _upsert.Transaction = transaction;
+        _markEmptied.Transaction = transaction;
         try
         {
             _deleteAll.ExecuteNonQuery();
+            if (cache.Count == 0) _markEmptied.ExecuteNonQuery();
             foreach (var (key, value) in cache.Entries)
                 Upsert(key, value);
             transaction.Commit();
@@ -66,6 +88,7 @@ internal sealed class PreferenceCommands : IDisposable
         {
             _deleteAll.Transaction = null;
             _upsert.Transaction = null;
+            _markEmptied.Transaction = null;
         }
     }
 
@@ -82,6 +105,7 @@ internal sealed class PreferenceCommands : IDisposable
         _delete.Dispose();
         _deleteAll.Dispose();
         _checkpoint.Dispose();
+        _markEmptied.Dispose();
     }
 
     private SqliteCommand Prepare(string sql)

@@ -94,6 +94,23 @@ internal static class PreferenceDatabase
         return keyIsPrimary ? null : $"holds a table '{TableName}' whose key is not its primary key";
     }
 
+    /// <summary>True when the store itself emptied the table (a reset of the progress), as opposed to a file found empty.</summary>
+    public static bool IsEmptiedOnPurpose(SqliteConnection connection) =>
+        Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture) == EmptiedOnPurpose;
+
+    /// <summary>The mark <see cref="IsEmptiedOnPurpose"/> reads, kept in the file's header.</summary>
+    public const long EmptiedOnPurpose = 1;
+
+    /// <summary>
+    /// Commits a write to the file's header: SQLite opens a log or its index that it may not write without a word,
+    /// and only a real write shows it. A table that holds values again loses the mark of a reset.
+    /// </summary>
+    public static void ProbeWrite(SqliteConnection connection, bool holdsValues)
+    {
+        var version = holdsValues ? 0 : Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        Execute(connection, $"PRAGMA user_version = {version}");
+    }
+
     /// <summary>True when SQLite opened the file read-only (it does so without a word when it may not write).</summary>
     public static bool IsReadOnly(SqliteConnection connection) =>
         SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;

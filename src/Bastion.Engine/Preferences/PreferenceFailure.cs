@@ -29,6 +29,33 @@ public static class PreferenceFailure
     private const int SqlitePermission = 3;
     private const int DiskFull = 28;
 
+    private const int SqliteIoError = 10;
+    private const long NearlyFullBytes = 1 << 20;
+
+    /// <summary>
+    /// Like <see cref="Classify(Exception)"/>; SQLite reports a full disk found while it opens a file as a plain I/O
+    /// error, so one on a folder with almost no room left counts as full.
+    /// </summary>
+    public static PreferenceFailureKind Classify(Exception error, string directory)
+    {
+        var kind = Classify(error);
+        if (kind != PreferenceFailureKind.Other) return kind;
+        var io = error is SqliteException s ? (s.SqliteErrorCode & 0xFF) == SqliteIoError : error is IOException;
+        return io && FreeBytes(directory) < NearlyFullBytes ? PreferenceFailureKind.Full : kind;
+    }
+
+    private static long FreeBytes(string directory)
+    {
+        try
+        {
+            return new DriveInfo(directory).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
+
     public static PreferenceFailureKind Classify(Exception error) => error switch
     {
         SqliteException s => (s.SqliteErrorCode & 0xFF) switch

@@ -43,6 +43,8 @@ internal sealed class PreferenceFolder : IDisposable
         try
         {
             RequireWritable(directory);
+            foreach (var suffix in LogSuffixes)
+                RequireWritableCompanion(database + suffix);
         }
         catch
         {
@@ -55,6 +57,8 @@ internal sealed class PreferenceFolder : IDisposable
     private static PreferenceFolder Lock(string directory)
     {
         var lockPath = Path.Combine(directory, LockFileName);
+        if (Directory.Exists(lockPath))
+            throw new PreferenceStoreException($"{lockPath} is a folder, not a file: the game locks its save with that file; remove the folder");
         try
         {
             // FileShare.None takes an exclusive lock on the file; the system drops it when the process dies.
@@ -92,6 +96,28 @@ internal sealed class PreferenceFolder : IDisposable
         catch (IOException e)
         {
             throw new PreferenceStoreException($"{directory} cannot be written: {Reason(e)}", e);
+        }
+    }
+
+    // The log and its index are written by every save; SQLite would open ones it may not write without a word.
+    private static readonly string[] LogSuffixes = ["-wal", "-shm"];
+
+    private static void RequireWritableCompanion(string path)
+    {
+        if (Directory.Exists(path))
+            throw new PreferenceStoreException($"{path} is a folder, not a file: progress could not be saved; remove the folder");
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new PreferenceStoreException($"{path} is read-only: progress could not be saved; make the file writable", e);
+        }
+        catch (IOException e)
+        {
+            throw new PreferenceStoreException($"{path} cannot be written: {Reason(e)}", e);
         }
     }
 

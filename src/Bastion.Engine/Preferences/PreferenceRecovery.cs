@@ -11,7 +11,9 @@ internal static class PreferenceRecovery
 {
     private const string MissingProblem = "the database file was missing or empty";
 
-    public static OpenedDatabase Open(string path, PreferenceBackups backups, PreferenceStoreOptions options)
+    private const string EmptyProblem = "held no progress while a backup did";
+
+    public static OpenedDatabase Open(string path, PreferenceBackups backups, PreferenceStoreOptions options, PreferenceNotice notice)
     {
         string? problem = null;
         string? movedAside = null;
@@ -25,32 +27,50 @@ internal static class PreferenceRecovery
         {
             var existing = Inspect(path, options);
             if (existing.Database is { } opened)
-                return opened with { Report = new OpenReport(RecoveryOutcome.Opened, path) };
+            {
+                // A file emptied by something other than the game (the game marks its own resets) is no new game
+                // while a backup holds progress.
+                if (opened.Cache.Count > 0 || PreferenceDatabase.IsEmptiedOnPurpose(opened.Connection) || !backups.AnyWithProgress())
+                    return opened with { Report = notice.Pending(path) ?? new OpenReport(RecoveryOutcome.Opened, path) };
+                opened.Connection.Dispose();
+                existing = new Inspection(null, EmptyProblem);
+            }
             problem = existing.Problem;
             movedAside = PreferenceFiles.MoveAside(path, options.Clock);
         }
 
-        var candidates = backups.NewestFirst();
+        var candidates = backups.ProgressFirst();
         if (problem is null && candidates.Count > 0)
         {
             problem = MissingProblem;
             movedAside = PreferenceFiles.MoveAside(path, options.Clock);
         }
+        // An earlier repair cut short by a kill keeps its own cause: it is what the player must hear.
+        if (notice.Pending(path) is { } earlier)
+        {
+            problem = earlier.Problem ?? problem;
+            movedAside = earlier.MovedAsidePath ?? movedAside;
+        }
 
         foreach (var backup in candidates)
         {
+            var report = new OpenReport(RecoveryOutcome.RestoredFromBackup, path, problem, movedAside, backup);
+            // Told before it is done, so that a kill between the copy and the message cannot hide the repair.
+            notice.Save(report);
             PreferenceFiles.CopyIntoPlace(backup, path);
             if (Inspect(path, options).Database is { } restored)
-                return restored with { Report = new OpenReport(RecoveryOutcome.RestoredFromBackup, path, problem, movedAside, backup) };
+                return restored with { Report = report };
             // Only our copy goes; the backup file itself stays where it is.
             PreferenceFiles.DeleteWithSidecars(path);
         }
 
+        var outcome = problem is null ? RecoveryOutcome.Created : RecoveryOutcome.StartedEmpty;
+        var final = new OpenReport(outcome, path, problem, movedAside);
+        if (outcome == RecoveryOutcome.StartedEmpty) notice.Save(final);
         var fresh = Inspect(path, options);
         if (fresh.Database is not { } created)
             throw new InvalidOperationException($"{path}: a new database failed its check: {fresh.Problem}");
-        var outcome = problem is null ? RecoveryOutcome.Created : RecoveryOutcome.StartedEmpty;
-        return created with { Report = new OpenReport(outcome, path, problem, movedAside) };
+        return created with { Report = final };
     }
 
     /// <summary>Opens, checks, configures and loads one file; a damaged file yields its problem and is closed.</summary>

@@ -22,12 +22,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly PreferenceCommands _commands;
     private readonly PreferenceWriter _writer;
     private readonly PreferenceFolder _folder;
+    private readonly PreferenceNotice _notice;
     private double? _lastBackupSeconds;
     private bool _disposed;
 
-    private SqlitePreferenceStore(OpenedDatabase database, PreferenceBackups backups, PreferenceStoreOptions options, PreferenceFolder folder)
+    private SqlitePreferenceStore(OpenedDatabase database, PreferenceBackups backups, PreferenceStoreOptions options, PreferenceFolder folder,
+        PreferenceNotice notice)
     {
         _folder = folder;
+        _notice = notice;
         _connection = database.Connection;
         _cache = database.Cache;
         _backups = backups;
@@ -57,13 +60,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             var backups = new PreferenceBackups(Path.Combine(directory, "backups"), options);
-            database = OpenDatabase(path, directory, backups, options);
+            var notice = new PreferenceNotice(directory);
+            database = OpenDatabase(path, directory, backups, options, notice);
             if (PreferenceDatabase.IsReadOnly(database.Connection))
                 throw new PreferenceStoreException($"{path} is read-only: progress could not be saved; make the file writable");
+            ProbeWrite(database, path, directory);
             // A store that starts with nothing must not push the last backup with progress out of the rotation.
             if (database.Cache.Count == 0)
                 backups.KeepNewestWithProgress();
-            return new SqlitePreferenceStore(database, backups, options, folder);
+            return new SqlitePreferenceStore(database, backups, options, folder, notice);
         }
         catch
         {
@@ -73,11 +78,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private static OpenedDatabase OpenDatabase(string path, string directory, PreferenceBackups backups, PreferenceStoreOptions options)
+    private static OpenedDatabase OpenDatabase(string path, string directory, PreferenceBackups backups, PreferenceStoreOptions options,
+        PreferenceNotice notice)
     {
         try
         {
-            return PreferenceRecovery.Open(path, backups, options);
+            return PreferenceRecovery.Open(path, backups, options, notice);
         }
         catch (SqliteException e)
         {
@@ -89,7 +95,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private static PreferenceStoreException Unusable(string path, string directory, Exception e) => PreferenceFailure.Classify(e) switch
+    // A save that opens but cannot be written would lose the whole session: refuse it now, while nothing is lost.
+    private static void ProbeWrite(OpenedDatabase database, string path, string directory)
+    {
+        try
+        {
+            PreferenceDatabase.ProbeWrite(database.Connection, database.Cache.Count > 0);
+        }
+        catch (SqliteException e)
+        {
+            throw Unusable(path, directory, e);
+        }
+    }
+
+    private static PreferenceStoreException Unusable(string path, string directory, Exception e) => PreferenceFailure.Classify(e, directory) switch
     {
         PreferenceFailureKind.Full => new PreferenceStoreException($"{directory} is full: no room for the save ({e.Message})", e),
         PreferenceFailureKind.ReadOnly => new PreferenceStoreException($"{path} is read-only ({e.Message})", e),
@@ -102,6 +121,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>The full path of the database file.</summary>
     public string DatabasePath => OpenReport.DatabasePath;
+
+    /// <summary>
+    /// The player has read what <see cref="OpenReport"/> had to tell: the next open reports <see cref="RecoveryOutcome.Opened"/>.
+    /// Until then every open repeats the report of the repair, also after a kill.
+    /// </summary>
+    public void MarkPlayerTold()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            _notice.Clear();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            OperationFailed?.Invoke(PreferenceOperation.Write, e);
+        }
+    }
 
     /// <summary>The folder that holds the rolling backups.</summary>
     public string BackupDirectory => _backups.Folder;

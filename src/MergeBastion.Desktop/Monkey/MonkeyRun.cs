@@ -27,6 +27,7 @@ internal sealed class MonkeyRun
     private int _holdFrames;
     private int _backgroundFrames;
     private Vector2? _dragTo;
+    private bool _realClock;
 
     public MonkeyRun(ulong seed, TextWriter log)
     {
@@ -37,11 +38,14 @@ internal sealed class MonkeyRun
 
     public ulong Seed { get; }
 
-    /// <summary>Plays <paramref name="hours"/> hours of game time; 0 when every frame passed, 1 at the first fault.</summary>
-    public int Play(string assets, double hours, string? dataDirectory)
+    /// <summary>Plays <paramref name="hours"/> hours of game time, or until <paramref name="stop"/> answers true;
+    /// 0 when every frame passed, 1 at the first fault.</summary>
+    public int Play(string assets, double hours, string? dataDirectory, Func<bool>? stop = null)
     {
         var frames = (long)Math.Ceiling(hours * FramesPerHour);
-        using var host = new HeadlessHost(stepSeconds: StepSeconds, seed: Seed) { Drawing = false };
+        // A save on disk gets its times from the real clock, never the headless host's own.
+        _realClock = dataDirectory != null;
+        using var host = new HeadlessHost(stepSeconds: StepSeconds, seed: Seed) { Drawing = false, FreezeClock = _realClock };
         AppServices.Browser = new CountingBrowser();
         IPreferenceStore? store = null;
         if (dataDirectory == null)
@@ -57,6 +61,19 @@ internal sealed class MonkeyRun
             DataDirectory = dataDirectory,
             Ads = AdMode.Instant,
         });
+        try
+        {
+            return PlayFrames(host, frames, stop);
+        }
+        finally
+        {
+            // The world quits (a pause, then a quit) while the store it writes to is still open.
+            host.Quit();
+        }
+    }
+
+    private int PlayFrames(HeadlessHost host, long frames, Func<bool>? stop)
+    {
         var clock = Stopwatch.StartNew();
         var startMemory = 0L;
         for (long frame = 1; frame <= frames; frame++)
@@ -64,6 +81,7 @@ internal sealed class MonkeyRun
             try
             {
                 Act(host);
+                if (_realClock) host.Clock.UtcNow = DateTime.UtcNow;
                 host.Step();
             }
             catch (Exception e)
@@ -76,7 +94,8 @@ internal sealed class MonkeyRun
                 _log.WriteLine($"monkey: seed {Seed}: frame {frame} ({Hours(frame)} h): {fault}");
                 return 1;
             }
-            if (frame % FramesPerHour != 0 && frame != frames) continue;
+            var stopped = stop?.Invoke() == true;
+            if (frame % FramesPerHour != 0 && frame != frames && !stopped) continue;
             var memory = GC.GetTotalMemory(forceFullCollection: true);
             if (startMemory == 0) startMemory = memory;
             _log.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -86,6 +105,11 @@ internal sealed class MonkeyRun
             {
                 _log.WriteLine($"monkey: seed {Seed}: memory grew from {startMemory} to {memory} bytes");
                 return 1;
+            }
+            if (stopped)
+            {
+                _log.WriteLine($"monkey: seed {Seed}: stopped by a signal after {Hours(frame)} h");
+                return 0;
             }
         }
         return 0;

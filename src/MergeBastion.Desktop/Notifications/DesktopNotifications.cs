@@ -15,7 +15,9 @@ public static class DesktopNotifications
     {
         var missing = Missing(Environment.GetEnvironmentVariable, SystemdNotificationScheduler.RunProcess);
         if (missing != null) Helper.LogMessage = $"Notifications: not available on this desktop ({missing})";
-        var scheduler = new SystemdNotificationScheduler(missing == null, SelfCommand(), SystemdNotificationScheduler.RunProcess);
+        var scheduler = new SystemdNotificationScheduler(missing == null, SelfCommand(),
+            SystemdNotificationScheduler.UserUnitFolder(Environment.GetEnvironmentVariable), SystemClock.Instance,
+            SystemdNotificationScheduler.RunProcess);
         return new LocalNotification(scheduler, SystemClock.Instance, TimeZoneInfo.Local);
     }
 
@@ -49,7 +51,8 @@ public static class DesktopNotifications
         }
         try
         {
-            return FreedesktopNotifier.SendAsync(title, text, TimeSpan.FromSeconds(10)).GetAwaiter().GetResult() ? 0 : 1;
+            var icon = AssetFolders.Find("sprites") is { } assets && File.Exists(DesktopEntry.IconFile(assets)) ? DesktopEntry.IconFile(assets) : null;
+            return FreedesktopNotifier.SendAsync(title, text, icon, TimeSpan.FromSeconds(10)).GetAwaiter().GetResult() ? 0 : 1;
         }
         catch (Exception e) when (e is DBusExceptionBase or IOException or TimeoutException or OperationCanceledException)
         {

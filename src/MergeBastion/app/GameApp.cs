@@ -41,6 +41,8 @@ public static class GameApp
         var (store, ownsStore, report) = OpenStore(options);
         var watch = new SaveWatch(store);
         world.AddSystem(watch);
+        // After the watch, so that a backup folder that cannot be written is told; before a reset, so it is kept.
+        if (ownsStore && store is SqlitePreferenceStore disk) disk.BackupIfDue(0d);
         if (options.ResetProgress)
         {
             store.DeleteAll();
@@ -48,7 +50,7 @@ public static class GameApp
         }
         // One seed drives every random draw of the run, the engine's and the game's.
         GameRandom.Source = new Random(unchecked((int)world.Random.NextUInt64()));
-        PlayerData.Load(store, world.Clock);
+        PlayerData.Load(store, world.Clock, PlayerLimits.From(content));
 
         var language = new ApplicationLanguage(library)
         {
@@ -91,21 +93,23 @@ public static class GameApp
     private static (IPreferenceStore Store, bool Owned, OpenReport? Report) OpenStore(GameStartOptions options)
     {
         if (options.Store != null) return (options.Store, false, null);
-        string folder;
+        var store = options.OpenedStore ?? SqlitePreferenceStore.Open(ResolveFolder(options));
+        var report = store.OpenReport;
+        if (report.PlayerShouldBeTold)
+            Helper.LogMessage = $"Save store: {report.Problem}; damaged file kept at {report.MovedAsidePath}";
+        return (store, true, report);
+    }
+
+    private static string ResolveFolder(GameStartOptions options)
+    {
         try
         {
-            folder = PreferenceLocation.ResolveDataDirectory(options.DataDirectory);
+            return PreferenceLocation.ResolveDataDirectory(options.DataDirectory);
         }
         catch (InvalidOperationException e)
         {
             throw new PreferenceStoreException(e.Message, e);
         }
-        var store = SqlitePreferenceStore.Open(folder);
-        var report = store.OpenReport;
-        if (report.PlayerShouldBeTold)
-            Helper.LogMessage = $"Save store: {report.Problem}; damaged file kept at {report.MovedAsidePath}";
-        store.BackupIfDue(0d);
-        return (store, true, report);
     }
 
     // In the player's language, so it is made once the texts are loaded.

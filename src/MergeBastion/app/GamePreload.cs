@@ -33,6 +33,14 @@ public sealed class GamePreload
 
     public GameContent Content => _content.GetAwaiter().GetResult();
 
+    /// <summary>Waits for the data tables and the texts, so that bad content stops the start now (before a window
+    /// opens); their log lines stay for <see cref="Library"/>.</summary>
+    public void RequireContent()
+    {
+        _content.GetAwaiter().GetResult();
+        _library.GetAwaiter().GetResult();
+    }
+
     /// <summary>The language tables; their load's log lines go to <paramref name="log"/> on the calling thread.</summary>
     public LocalizationManager Library(Action<string> log)
     {

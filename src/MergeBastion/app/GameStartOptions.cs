@@ -12,6 +12,10 @@ public sealed class GameStartOptions
     /// <summary>A store to use as it is (tests, the headless host); when null the store on disk is opened.</summary>
     public IPreferenceStore? Store { get; init; }
 
+    /// <summary>The store on disk, already opened by the caller (the desktop opens it before its window, so that a
+    /// save it cannot use stops the start first); the session owns it. When null it is opened here.</summary>
+    public SqlitePreferenceStore? OpenedStore { get; init; }
+
     /// <summary>The folder of the store on disk (--data-dir); null for the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 

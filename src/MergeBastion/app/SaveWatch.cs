@@ -15,8 +15,12 @@ public sealed class SaveWatch : IFrameSystem
 
     private readonly List<string> _pending = new(2);
     private readonly string _folder;
+    private readonly SqlitePreferenceStore? _disk;
     private double _lastCheckpoint;
     private bool _toldFailure;
+    private bool _toldBackupFailure;
+    private bool _repairPending;
+    private string? _backupFailure;
     private PreferenceFailureKind? _failure;
 
     /// <summary>Watches <paramref name="store"/> from now on; made right after the store opens, so that no refusal
@@ -24,14 +28,18 @@ public sealed class SaveWatch : IFrameSystem
     public SaveWatch(IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        _folder = store is SqlitePreferenceStore disk ? disk.DataDirectory : "the save folder";
-        if (store is SqlitePreferenceStore sqlite) sqlite.OperationFailed += OnFailed;
+        _disk = store as SqlitePreferenceStore;
+        _folder = _disk?.DataDirectory ?? "the save folder";
+        if (_disk != null) _disk.OperationFailed += OnFailed;
     }
 
-    /// <summary>Shows <paramref name="notice"/> once the game is ready for it.</summary>
+    /// <summary>Shows <paramref name="notice"/> (a repair of the save) once the game is ready for it; the store
+    /// repeats it at every start until the player has closed the box.</summary>
     public void Tell(string? notice)
     {
-        if (notice != null) _pending.Insert(0, notice);
+        if (notice == null) return;
+        _pending.Insert(0, notice);
+        _repairPending = true;
     }
 
     /// <inheritdoc/>
@@ -52,9 +60,16 @@ public sealed class SaveWatch : IFrameSystem
             _failure = null;
             _pending.Add(Format(FailureText(kind), _folder));
         }
+        if (_backupFailure is { } backups)
+        {
+            _backupFailure = null;
+            _pending.Add(Format(ApplicationLanguage.Text_description_backup_failed, backups));
+        }
         if (_pending.Count == 0 || !ApplicationManager.IsGameReady || MessageManager.Instance is not { } messages) return;
         // A box that stays until it is closed: the player may be looking elsewhere when it comes.
-        messages.ShowForceMessage(string.Join("\n", _pending), true, null, null);
+        var repair = _repairPending;
+        _repairPending = false;
+        messages.ShowForceMessage(string.Join("\n", _pending), true, null, repair ? MarkPlayerTold : null);
         _pending.Clear();
     }
 
@@ -63,11 +78,23 @@ public sealed class SaveWatch : IFrameSystem
     {
         var kind = PreferenceFailure.Classify(error);
         Helper.LogMessage = $"Save store: {operation} failed: {error.Message}";
-        if (_toldFailure || operation == PreferenceOperation.Backup && kind == PreferenceFailureKind.Other) return;
+        if (operation == PreferenceOperation.Backup)
+        {
+            // The save itself is still written; the player hears once that its safety copies are not.
+            if (_toldBackupFailure) return;
+            _toldBackupFailure = true;
+            var backups = _disk?.BackupDirectory ?? _folder;
+            Console.Error.WriteLine($"save: backups can't be written: {backups} {PreferenceFailure.Describe(kind)} ({error.Message}); progress is still saved");
+            _backupFailure = backups;
+            return;
+        }
+        if (_toldFailure) return;
         _toldFailure = true;
         Console.Error.WriteLine($"save: progress can't be saved: {_folder} {PreferenceFailure.Describe(kind)} ({error.Message})");
         _failure = kind;
     }
+
+    private void MarkPlayerTold() => _disk?.MarkPlayerTold();
 
     private static string FailureText(PreferenceFailureKind kind) => kind switch
     {

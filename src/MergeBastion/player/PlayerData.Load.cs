@@ -13,9 +13,10 @@ public static partial class PlayerData
     /// <summary>
     /// Makes <paramref name="store"/> the player's store and <paramref name="clock"/> the game's wall clock, then
     /// reads the whole player state. The start-up calls it once, before the first scene; tests call it again on a
-    /// fresh store to start over.
+    /// fresh store to start over. <paramref name="limits"/> (from the data tables) hold every amount and level to
+    /// what play can reach; a value held back is written back, so that its warning comes once.
     /// </summary>
-    public static void Load(IPreferenceStore store, IClock clock)
+    public static void Load(IPreferenceStore store, IClock clock, PlayerLimits? limits = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(clock);
@@ -24,12 +25,11 @@ public static partial class PlayerData
 
         // Every number is held to what play can produce: a value edited or damaged outside the game must not
         // turn into negative money, a wave 0 or an item level that does not exist.
-        Coins = LoadMantissa(store, PlayerKeys.Coins);
-        CoinUnit = LoadAtLeast(store, PlayerKeys.CoinUnit, 0, 0);
+        var topUnit = limits?.TopUnit ?? int.MaxValue;
+        (Coins, CoinUnit) = LoadAmount(store, PlayerKeys.Coins, PlayerKeys.CoinUnit, topUnit);
         LastLevelUnlocked = Math.Min(LoadAtLeast(store, PlayerKeys.LastLevelUnlocked, 1, 1), GameConfig.TotalItem);
-        Diamonds = LoadAtLeast(store, PlayerKeys.Diamonds, 0, 0);
-        Coca = LoadMantissa(store, PlayerKeys.Coca);
-        CocaUnit = LoadAtLeast(store, PlayerKeys.CocaUnit, 0, 0);
+        Diamonds = LoadBetween(store, PlayerKeys.Diamonds, 0, 0, PlayerLimits.MaxDiamonds);
+        (Coca, CocaUnit) = LoadAmount(store, PlayerKeys.Coca, PlayerKeys.CocaUnit, topUnit);
         Level = LoadAtLeast(store, PlayerKeys.Level, 1, 1);
         LevelRound = LoadAtLeast(store, PlayerKeys.LevelRound, 1, 1);
         HighLevelRound = LoadAtLeast(store, PlayerKeys.HighLevelRound, 1, 1);
@@ -61,7 +61,7 @@ public static partial class PlayerData
         DefaultLanguage = store.GetString(PlayerKeys.Language, LanguageEnums.GetLanguageSupportDefault());
         MissionId = LoadList(store, PlayerKeys.Mission, MissionEnums.GetSize());
         MissionLevel = LoadList(store, PlayerKeys.MissionLevel, MissionEnums.GetSize());
-        EquipmentUpgrade = LoadList(store, PlayerKeys.EquipmentUpgrade, EquipmentEnums.GetLength());
+        EquipmentUpgrade = LoadList(store, PlayerKeys.EquipmentUpgrade, EquipmentEnums.GetLength(), limits?.TopEquipmentLevels);
         IsWatchAdsForSpin = store.GetInt(PlayerKeys.WatchAdsForSpin, 0) == 1;
         GameStatistics.Load(store);
         IsLoaded = true;
@@ -95,18 +95,40 @@ public static partial class PlayerData
         return 0d;
     }
 
-    private static int LoadAtLeast(IPreferenceStore store, string key, int defaultValue, int least)
+    private static int LoadAtLeast(IPreferenceStore store, string key, int defaultValue, int least) =>
+        LoadBetween(store, key, defaultValue, least, int.MaxValue);
+
+    private static int LoadBetween(IPreferenceStore store, string key, int defaultValue, int least, int most)
     {
         var value = store.GetInt(key, defaultValue);
-        if (value >= least) return value;
-        Warn($"Load {key}: {value} is below {least}, read as {least}");
-        return least;
+        if (value >= least && value <= most) return value;
+        var held = value < least ? least : most;
+        Warn($"Load {key}: {value} is {(value < least ? "below" : "above")} {held}, read as {held}");
+        store.SetInt(key, held);
+        return held;
     }
 
-    private static List<int> LoadList(IPreferenceStore store, string family, int count)
+    // An amount past the top unit shows a suffix the table does not have: it becomes the largest amount there is.
+    private static (double Value, int Unit) LoadAmount(IPreferenceStore store, string valueKey, string unitKey, int topUnit)
+    {
+        var value = LoadMantissa(store, valueKey);
+        var unit = LoadAtLeast(store, unitKey, 0, 0);
+        if (unit <= topUnit) return (value, unit);
+        const double largest = 999d;
+        Warn($"Load {unitKey}: {unit} is above the top unit {topUnit}, read as {largest} of it");
+        store.SetInt(unitKey, topUnit);
+        store.SetString(valueKey, NumberText.FormatMantissa(largest));
+        return (largest, topUnit);
+    }
+
+    private static List<int> LoadList(IPreferenceStore store, string family, int count, IReadOnlyList<int>? most = null)
     {
         var list = new List<int>(count);
-        for (var i = 0; i < count; i++) list.Add(LoadAtLeast(store, PlayerKeys.Indexed(family, i), 0, 0));
+        for (var i = 0; i < count; i++)
+        {
+            var top = most != null && i < most.Count ? most[i] : int.MaxValue;
+            list.Add(LoadBetween(store, PlayerKeys.Indexed(family, i), 0, 0, top));
+        }
         return list;
     }
 

@@ -53,6 +53,48 @@ public sealed class SynthCacheTests : IDisposable
         Assert.False(cache.TryRead("k", out _));
     }
 
+    public enum Damage
+    {
+        FlippedBit,
+        InfinityOverASample,
+        InfinityWithAFreshChecksum,
+    }
+
+    [Theory]
+    [InlineData(Damage.FlippedBit)]
+    [InlineData(Damage.InfinityOverASample)]
+    [InlineData(Damage.InfinityWithAFreshChecksum)]
+    public void A_file_damaged_on_disk_is_a_miss_and_is_rebuilt(Damage damage)
+    {
+        var cache = new SynthCache(_directory);
+        cache.Write("k", Clips());
+        var path = Directory.GetFiles(_directory).Single();
+        var bytes = File.ReadAllBytes(path);
+        // The first clip's second sample (-0.25) sits after the header, its name and its length.
+        var sample = 4 + 4 + 1 + "a_1".Length + 4 + 4;
+        Assert.Equal(-0.25f, BitConverter.ToSingle(bytes, sample));
+        switch (damage)
+        {
+            case Damage.FlippedBit:
+                bytes[sample + 2] ^= 0x10;
+                break;
+            case Damage.InfinityOverASample:
+                BitConverter.GetBytes(float.PositiveInfinity).CopyTo(bytes, sample);
+                break;
+            case Damage.InfinityWithAFreshChecksum:
+                BitConverter.GetBytes(float.NegativeInfinity).CopyTo(bytes, sample);
+                System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(0, bytes.Length - 32)).CopyTo(bytes, bytes.Length - 32);
+                break;
+        }
+        File.WriteAllBytes(path, bytes);
+
+        Assert.False(cache.TryRead("k", out _));
+        Assert.False(File.Exists(path));
+        cache.Write("k", Clips());
+        Assert.True(cache.TryRead("k", out var clips));
+        Assert.Equal(Clips()[0].Samples, clips[0].Samples);
+    }
+
     [Fact]
     public void An_unwritable_folder_is_ignored()
     {

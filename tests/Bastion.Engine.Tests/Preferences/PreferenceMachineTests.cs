@@ -87,6 +87,7 @@ public sealed class PreferenceMachineTests : IDisposable
         ReadOnly,
         DatabaseIsAFolder,
         DanglingLink,
+        LockIsAFolder,
     }
 
     [Theory]
@@ -95,6 +96,7 @@ public sealed class PreferenceMachineTests : IDisposable
     [InlineData(Folder.ReadOnly, "read-only")]
     [InlineData(Folder.DatabaseIsAFolder, "is a folder, not a database file")]
     [InlineData(Folder.DanglingLink, "which does not exist")]
+    [InlineData(Folder.LockIsAFolder, "prefs.lock is a folder, not a file")]
     public void AnUnusableDataFolderIsRefusedInOneLineThatNamesTheCause(Folder folder, string cause)
     {
         var data = _directory.File("data");
@@ -119,6 +121,9 @@ public sealed class PreferenceMachineTests : IDisposable
                 Directory.CreateDirectory(data);
                 File.CreateSymbolicLink(Path.Combine(data, "prefs.db"), _directory.File("gone.db"));
                 break;
+            case Folder.LockIsAFolder:
+                Directory.CreateDirectory(Path.Combine(data, "prefs.lock"));
+                break;
         }
         try
         {
@@ -130,6 +135,66 @@ public sealed class PreferenceMachineTests : IDisposable
         {
             undo?.Dispose();
         }
+    }
+
+    public enum Companion
+    {
+        ShmIsAFolder,
+        WalIsAFolder,
+        WalReadOnly,
+        ShmReadOnly,
+    }
+
+    [Theory]
+    [InlineData(Companion.ShmIsAFolder, "prefs.db-shm is a folder, not a file")]
+    [InlineData(Companion.WalIsAFolder, "prefs.db-wal is a folder, not a file")]
+    [InlineData(Companion.WalReadOnly, "prefs.db-wal is read-only")]
+    [InlineData(Companion.ShmReadOnly, "prefs.db-shm is read-only")]
+    public void ALogFileTheStoreCannotWriteIsRefusedAtOpenAndTheSaveKept(Companion companion, string cause)
+    {
+        using (var store = Open())
+            store.SetInt("PlayerCoinsUnit", 3);
+        var suffix = companion is Companion.ShmIsAFolder or Companion.ShmReadOnly ? "-shm" : "-wal";
+        var path = DatabasePath + suffix;
+        IDisposable? undo = null;
+        if (companion is Companion.ShmIsAFolder or Companion.WalIsAFolder)
+            Directory.CreateDirectory(path);
+        else
+        {
+            File.WriteAllBytes(path, []);
+            undo = Unwritable.Make(path);
+        }
+
+        PreferenceStoreException refused;
+        try
+        {
+            refused = Assert.Throws<PreferenceStoreException>(() => Open());
+        }
+        finally
+        {
+            undo?.Dispose();
+        }
+
+        Assert.Contains(cause, refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+        if (Directory.Exists(path)) Directory.Delete(path);
+        using var again = Open();
+        Assert.Equal(3, again.GetInt("PlayerCoinsUnit"));
+    }
+
+    [Fact]
+    public void AFullDiskUnderAnExistingSaveIsCalledFull()
+    {
+        using var disk = SmallDisk.Mount(_directory.File("disk"));
+        var data = Path.Combine(disk.Path, "data");
+        using (var store = SqlitePreferenceStore.Open(data))
+            store.SetInt("PlayerCoinsUnit", 3);
+        disk.Fill();
+
+        var refused = Assert.Throws<PreferenceStoreException>(() => SqlitePreferenceStore.Open(data));
+
+        Assert.Contains($"{data} is full", refused.Message);
+        Assert.DoesNotContain("disk I/O error", refused.Message.Split('(')[0]);
     }
 
     [Fact]

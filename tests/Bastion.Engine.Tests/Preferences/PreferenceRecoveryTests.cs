@@ -53,6 +53,12 @@ public sealed class PreferenceRecoveryTests : IDisposable
         store.SetInt("Fresh", 1);
         store.Dispose();
         Assert.Equal("ok", RawDatabase.IntegrityCheck(DatabasePath));
+        // Until the game says the player was told, every open repeats the repair's report.
+        using (var untold = Open())
+        {
+            Assert.Equal(report, untold.OpenReport);
+            untold.MarkPlayerTold();
+        }
         using var again = Open();
         Assert.Equal(RecoveryOutcome.Opened, again.OpenReport.Outcome);
         Assert.Equal(1, again.GetInt("Fresh"));
@@ -132,6 +138,90 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(RecoveryOutcome.StartedEmpty, store.OpenReport.Outcome);
         Assert.Contains("unexpected columns", store.OpenReport.Problem);
         Assert.Equal(1L, RawDatabase.Scalar(store.OpenReport.MovedAsidePath!, "SELECT count(*) FROM prefs"));
+    }
+
+    public enum Emptied
+    {
+        RowsDeletedByAnotherProgram,
+        NoTableAtAll,
+        ResetByTheGame,
+    }
+
+    [Theory]
+    [InlineData(Emptied.RowsDeletedByAnotherProgram, true)]
+    [InlineData(Emptied.NoTableAtAll, true)]
+    [InlineData(Emptied.ResetByTheGame, false)]
+    public void AValidButEmptySaveBesideABackupWithProgressIsRestoredUnlessTheGameEmptiedIt(Emptied how, bool restored)
+    {
+        var backup = WriteProgress(withBackup: true);
+        // A later start on an empty store writes an empty backup; it must not win over the one with progress.
+        _clock.Advance(TimeSpan.FromMinutes(10));
+        switch (how)
+        {
+            case Emptied.RowsDeletedByAnotherProgram:
+                RawDatabase.Scalar(DatabasePath, "DELETE FROM prefs");
+                break;
+            case Emptied.NoTableAtAll:
+                File.Delete(DatabasePath);
+                using (var blank = RawDatabase.Open(DatabasePath, Microsoft.Data.Sqlite.SqliteOpenMode.ReadWriteCreate))
+                    RawDatabase.Scalar(blank, "PRAGMA journal_mode = WAL");
+                break;
+            case Emptied.ResetByTheGame:
+                using (var store = Open())
+                {
+                    store.DeleteAll();
+                    store.Backup();
+                }
+                break;
+        }
+
+        using var reopened = Open();
+
+        Assert.Equal(restored, reopened.OpenReport.PlayerShouldBeTold);
+        if (restored)
+        {
+            Assert.Equal(RecoveryOutcome.RestoredFromBackup, reopened.OpenReport.Outcome);
+            Assert.Equal(backup, reopened.OpenReport.RestoredBackupPath);
+            Assert.Contains("no progress", reopened.OpenReport.Problem);
+            Assert.Equal("at backup", reopened.GetString("Stage"));
+        }
+        else
+        {
+            Assert.Equal(RecoveryOutcome.Opened, reopened.OpenReport.Outcome);
+            Assert.Equal(0, reopened.Count);
+        }
+    }
+
+    [Fact]
+    public void ARepairIsToldAtTheNextStartAfterAKillBeforeTheMessageOrDuringTheCopy()
+    {
+        var backup = WriteProgress(withBackup: true);
+        FileDamage.Garbage.ApplyTo(DatabasePath, RootPage());
+
+        // A real process repairs the save and is killed before the game could show anything.
+        using (var child = PrefsChildProcess.Start(_directory.Path, firstStep: 0))
+        {
+            child.WaitUntilReady();
+            Assert.Equal("ready RestoredFromBackup", child.ReadyLine);
+            child.KillAndCollect();
+        }
+        using (var store = Open())
+        {
+            Assert.Equal(RecoveryOutcome.RestoredFromBackup, store.OpenReport.Outcome);
+            Assert.Contains("not a database", store.OpenReport.Problem);
+            Assert.Equal(backup, store.OpenReport.RestoredBackupPath);
+        }
+
+        // Killed between the notice and the copy into place: the database is gone, the first cause is still told.
+        File.Delete(DatabasePath);
+        using (var store = Open())
+        {
+            Assert.Equal(RecoveryOutcome.RestoredFromBackup, store.OpenReport.Outcome);
+            Assert.Contains("not a database", store.OpenReport.Problem);
+            store.MarkPlayerTold();
+        }
+        using var told = Open();
+        Assert.Equal(RecoveryOutcome.Opened, told.OpenReport.Outcome);
     }
 
     public void Dispose() => _directory.Dispose();

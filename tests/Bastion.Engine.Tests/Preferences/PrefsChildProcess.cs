@@ -33,6 +33,9 @@ internal sealed class PrefsChildProcess : IDisposable
         _errors = _process.StandardError.ReadToEndAsync();
     }
 
+    /// <summary>The child's "ready &lt;outcome of the open&gt;" line, once it has opened its store.</summary>
+    public string? ReadyLine { get; private set; }
+
     public static PrefsChildProcess Start(string dataDirectory, int firstStep) => new(dataDirectory, firstStep);
 
     /// <summary>Waits until the child has opened its store (or died trying).</summary>
@@ -79,7 +82,10 @@ internal sealed class PrefsChildProcess : IDisposable
         while (_process.StandardOutput.ReadLine() is { } line)
         {
             if (line.StartsWith("ready", StringComparison.Ordinal))
+            {
+                ReadyLine = line;
                 _ready.TrySetResult();
+            }
             else
                 lines.Add(line);
         }

@@ -57,10 +57,14 @@ public sealed class SaveOnTheMachineTests : IDisposable
         var text = ApplicationLanguage.Text_description_save_restored.Replace("{0}", taken, StringComparison.Ordinal);
         Assert.Equal(9, PlayerData.LevelRound);
         Assert.True(game.Host.Renderer.DrewText(text), text);
+        // Until the player closes the message, a kill would have it told again at the next start.
+        var notice = Path.Combine(_folder, "prefs.notice.json");
+        Assert.True(File.Exists(notice));
         var messages = MessageManager.Instance!;
         messages._UiMessageManager!.CloseForceMessage();
         game.Host.RunSeconds(1);
         Assert.False(game.Host.Renderer.DrewText(text));
+        Assert.False(File.Exists(notice));
     }
 
     [Fact]
@@ -90,6 +94,38 @@ public sealed class SaveOnTheMachineTests : IDisposable
         Assert.Equal((77, 3), (reopened.GetInt(PlayerKeys.Diamonds), reopened.GetInt(PlayerKeys.Level)));
     }
 
+    [Fact]
+    public void A_backup_folder_that_cannot_be_written_is_told_once_and_play_still_saves()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "backups"), "a file where the backups go");
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            using var game = new StartedGame(runToBoard: true, dataDirectory: _folder);
+            game.Host.RunSeconds(0.5);
+            var store = (SqlitePreferenceStore)game.Store;
+            // A later backup fails the same way and is not told again.
+            store.BackupIfDue(1e9);
+            game.Host.RunSeconds(0.5);
+
+            var text = ApplicationLanguage.Text_description_backup_failed.Replace("{0}", store.BackupDirectory, StringComparison.Ordinal);
+            Assert.True(game.Host.Renderer.DrewText(text), text);
+            PlayerData.Diamonds = 12;
+            PlayerData.SaveDiamonds();
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Single(errors.ToString().Split('\n'), static l => l.StartsWith("save: backups can't be written", StringComparison.Ordinal));
+        using var reopened = SqlitePreferenceStore.Open(_folder);
+        Assert.Equal(12, reopened.GetInt(PlayerKeys.Diamonds));
+    }
+
     [Theory]
     [InlineData("-5", -2, 0d, 0)]
     [InlineData("NaN", 0, 0d, 0)]
@@ -113,5 +149,60 @@ public sealed class SaveOnTheMachineTests : IDisposable
         Assert.Equal(expected, PlayerData.Coca);
         Assert.Equal((1, 1, 0, 1), (PlayerData.LevelRound, PlayerData.HighLevelRound, PlayerData.Diamonds, PlayerData.Level));
         Assert.Equal(GameConfig.TotalItem, PlayerData.LastLevelUnlocked);
+    }
+
+    [Theory]
+    [InlineData("coin unit")]
+    [InlineData("coca unit")]
+    [InlineData("diamonds")]
+    [InlineData("equipment level")]
+    public void Loaded_values_past_what_play_reaches_are_held_to_the_top_and_written_back(string value)
+    {
+        var content = MergeBastion.Content.GameContent.LoadAll(Data.TestAssets.Directory);
+        var limits = PlayerLimits.From(content);
+        var topUnit = content.Unit._UnitProperties.Length - 1;
+        var crit = PlayerKeys.Indexed(PlayerKeys.EquipmentUpgrade, (int)EquipmentEnums.AbilityId.IncreaseCritAmount);
+        var store = new MemoryPreferenceStore();
+        store.SetString(PlayerKeys.Coins, "123456");
+        store.SetString(PlayerKeys.Coca, "123456");
+        switch (value)
+        {
+            case "coin unit": store.SetInt(PlayerKeys.CoinUnit, int.MaxValue); break;
+            case "coca unit": store.SetInt(PlayerKeys.CocaUnit, int.MaxValue); break;
+            case "diamonds": store.SetInt(PlayerKeys.Diamonds, int.MaxValue); break;
+            case "equipment level": store.SetInt(crit, int.MaxValue); break;
+        }
+
+        PlayerData.Load(store, new Bastion.Engine.SystemClock(), limits);
+        var held = (PlayerData.Coins, PlayerData.CoinUnit, PlayerData.Coca, PlayerData.CocaUnit, PlayerData.Diamonds,
+            PlayerData.GetEquipmentUpgrade(EquipmentEnums.AbilityId.IncreaseCritAmount));
+        // The save now holds the held value: a second start loads it as it is.
+        PlayerData.Load(store, new Bastion.Engine.SystemClock(), limits);
+
+        Assert.Equal(held, (PlayerData.Coins, PlayerData.CoinUnit, PlayerData.Coca, PlayerData.CocaUnit, PlayerData.Diamonds,
+            PlayerData.GetEquipmentUpgrade(EquipmentEnums.AbilityId.IncreaseCritAmount)));
+        switch (value)
+        {
+            case "coin unit": Assert.Equal((999d, topUnit), (PlayerData.Coins, PlayerData.CoinUnit)); break;
+            case "coca unit": Assert.Equal((999d, topUnit), (PlayerData.Coca, PlayerData.CocaUnit)); break;
+            case "diamonds": Assert.Equal(PlayerLimits.MaxDiamonds, store.GetInt(PlayerKeys.Diamonds)); break;
+            case "equipment level": Assert.Equal(content.Equipment.GetData(EquipmentEnums.AbilityId.IncreaseCritAmount)!.MaxLevel, store.GetInt(crit)); break;
+        }
+        Assert.Equal(123456d, value == "coin unit" ? PlayerData.Coca : PlayerData.Coins);
+    }
+
+    [Fact]
+    public void An_upgrade_without_a_maximum_stops_where_its_price_passes_the_largest_amount()
+    {
+        var content = MergeBastion.Content.GameContent.LoadAll(Data.TestAssets.Directory);
+        var earn = content.Equipment.GetData(EquipmentEnums.AbilityId.IncreaseEarnCoins)!;
+        var top = PlayerLimits.From(content).TopEquipmentLevels[(int)EquipmentEnums.AbilityId.IncreaseEarnCoins];
+
+        UpgradePrices.GetEquipmentPrice(earn, top, out _, out var unit);
+        UpgradePrices.GetEquipmentPrice(earn, top + 1, out var past, out var pastUnit);
+
+        Assert.Equal(0, earn.MaxLevel);
+        Assert.True(unit <= content.Unit._UnitProperties.Length - 1, $"level {top} costs a unit {unit}");
+        Assert.True(pastUnit > content.Unit._UnitProperties.Length - 1 || past >= 1000d, $"level {top + 1} is still affordable");
     }
 }

@@ -111,4 +111,51 @@ public sealed class RemoteSettingsTests : IDisposable
         Assert.Equal(RemoteValues.DefaultNotificationTime, Contains.time_to_push);
         Assert.False(PromptShown);
     }
+
+    public enum Odd
+    {
+        ByteOrderMark,
+        Folder,
+        Malformed,
+    }
+
+    [Theory]
+    [InlineData(Odd.ByteOrderMark, 7200, false)]
+    [InlineData(Odd.Folder, RemoteValues.DefaultNotificationTime, true)]
+    [InlineData(Odd.Malformed, RemoteValues.DefaultNotificationTime, true)]
+    public void AnOddFileIsReadOrReportedOnceInTheLogAndOnStandardError(Odd odd, int expected, bool reported)
+    {
+        Contains.time_to_push = 1;
+        var path = Path.Combine(_dir, RemoteSettingsFile.FileName);
+        switch (odd)
+        {
+            case Odd.ByteOrderMark:
+                File.WriteAllText(path, "{ \"notification_time\": 7200 }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+                break;
+            case Odd.Folder:
+                Directory.CreateDirectory(path);
+                break;
+            case Odd.Malformed:
+                // A line of its own, so that an earlier test's echo does not hide this one.
+                File.WriteAllText(path, "\n\n\n{ nope");
+                break;
+        }
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            using var game = Start(new MemoryPreferenceStore());
+            RemoteManager.Instance!.InitRemoteConfig();
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal(expected, Contains.time_to_push);
+        var echoed = errors.ToString().Split('\n').Where(static l => l.StartsWith("settings: Remote settings:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(reported ? 1 : 0, echoed.Count);
+        if (odd == Odd.Folder) Assert.Contains("is a folder, not a file", echoed[0]);
+    }
 }

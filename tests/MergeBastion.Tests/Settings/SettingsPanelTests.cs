@@ -28,7 +28,7 @@ public class SettingsPanelTests
         OpenSettings(game);
         foreach (var text in new[] { "Settings", "Sound", "Music", "Battery saver", "Notifications", "Language", "Rate us", "Console", "News", "Community" })
             Assert.True(game.Drew(text), text);
-        Assert.True(game.Drew("v1.0 · Merge Bastion — hold the sky"));
+        Assert.True(game.Drew($"v{Version.version} · Merge Bastion — hold the sky"));
         Assert.Same(SettingManager.Instance, game.App._IDialog);
 
         game.ClickSprite("close");

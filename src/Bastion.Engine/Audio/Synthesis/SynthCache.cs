@@ -6,12 +6,14 @@ namespace Bastion.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Rendered clips kept on disk between runs, under a key that hashes the recipe texts together with the build of
-/// the synthesizer, so that changing either renders afresh. A cache that cannot be read or written is ignored.
+/// the synthesizer, so that changing either renders afresh. The file ends with a SHA-256 of all before it, so a file
+/// damaged on disk (a flipped bit, a cut) is caught and rendered afresh; a cache that cannot be read or written is ignored.
 /// </summary>
 public sealed class SynthCache(string directory)
 {
     private const string Extension = ".clips";
-    private const int Magic = 0x4E595342; // "BSYN"
+    private const int Magic = 0x324E5942; // "BYN2": the checksummed layout
+    private const int ChecksumBytes = 32;
 
     public string Directory { get; } = directory;
 
@@ -66,7 +68,11 @@ public sealed class SynthCache(string directory)
     private static bool TryReadFile(string path, out SynthClip[] clips)
     {
         clips = [];
-        using var stream = File.OpenRead(path);
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length < ChecksumBytes) return false;
+        var body = bytes.AsSpan(0, bytes.Length - ChecksumBytes);
+        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length))) return false;
+        using var stream = new MemoryStream(bytes, 0, body.Length, writable: false);
         using var reader = new BinaryReader(stream, Encoding.UTF8);
         if (reader.ReadInt32() != Magic)
             return false;
@@ -82,6 +88,9 @@ public sealed class SynthCache(string directory)
                 return false;
             var samples = new float[length];
             stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            // The renderer never makes a sample that is not a number or infinite; one would silence the whole mix.
+            foreach (var sample in samples)
+                if (!float.IsFinite(sample)) return false;
             result[i] = new SynthClip(name, samples);
         }
         clips = result;
@@ -98,16 +107,20 @@ public sealed class SynthCache(string directory)
         {
             System.IO.Directory.CreateDirectory(Directory);
             using (var stream = File.Create(temporary))
-            using (var writer = new BinaryWriter(stream, Encoding.UTF8))
             {
-                writer.Write(Magic);
-                writer.Write(clips.Count);
-                foreach (var clip in clips)
+                using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+                using (var writer = new BinaryWriter(new HashingStream(stream, hash), Encoding.UTF8, leaveOpen: true))
                 {
-                    writer.Write(clip.Name);
-                    writer.Write(clip.Samples.Length);
-                    writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+                    writer.Write(Magic);
+                    writer.Write(clips.Count);
+                    foreach (var clip in clips)
+                    {
+                        writer.Write(clip.Name);
+                        writer.Write(clip.Samples.Length);
+                        writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+                    }
                 }
+                stream.Write(hash.GetHashAndReset());
             }
             File.Move(temporary, PathOf(key), overwrite: true);
             foreach (var old in System.IO.Directory.EnumerateFiles(Directory, "*" + Extension))
@@ -123,4 +136,26 @@ public sealed class SynthCache(string directory)
     }
 
     private string PathOf(string key) => Path.Combine(Directory, key + Extension);
+
+    // Writes through to the file while hashing, so the checksum costs no second copy of the clips.
+    private sealed class HashingStream(Stream inner, IncrementalHash hash) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            hash.AppendData(buffer);
+            inner.Write(buffer);
+        }
+    }
 }

@@ -12,6 +12,7 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_description_save_failed), static text => Text_description_save_failed = text),
         (nameof(Text_description_save_restored), static text => Text_description_save_restored = text),
         (nameof(Text_description_save_lost), static text => Text_description_save_lost = text),
+        (nameof(Text_description_backup_failed), static text => Text_description_backup_failed = text),
         (nameof(Text_label_sponsor_break), static text => Text_label_sponsor_break = text),
         (nameof(Text_description_sponsor_break), static text => Text_description_sponsor_break = text),
         (nameof(Text_description_sponsor_interstitial), static text => Text_description_sponsor_interstitial = text),

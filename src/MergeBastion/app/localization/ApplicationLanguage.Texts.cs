@@ -8,6 +8,7 @@ public sealed partial class ApplicationLanguage
     public static string Text_description_save_failed = "";
     public static string Text_description_save_restored = "";
     public static string Text_description_save_lost = "";
+    public static string Text_description_backup_failed = "";
     public static string Text_label_sponsor_break = "";
     public static string Text_description_sponsor_break = "";
     public static string Text_description_sponsor_interstitial = "";

@@ -22,8 +22,19 @@ public sealed class RemoteManager : Singleton<RemoteManager>
 
     public void InitRemoteConfig()
     {
-        values = RemoteSettingsFile.Read(data_directory, static line => Helper.LogMessage = line);
+        values = RemoteSettingsFile.Read(data_directory, Log);
         if (values != null) RemoteSettingsOnCompleted(true, true, 0);
+    }
+
+    private static string? s_echoed;
+
+    // A player edits the file outside the game: what is wrong with it goes to the terminal too, once per run.
+    private static void Log(string line)
+    {
+        Helper.LogMessage = line;
+        if (line == s_echoed) return;
+        s_echoed = line;
+        Console.Error.WriteLine($"settings: {line}");
     }
 
     public void RemoteSettingsOnCompleted(bool arg1, bool arg2, int arg3)

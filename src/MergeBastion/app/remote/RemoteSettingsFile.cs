@@ -5,7 +5,8 @@ namespace MergeBastion;
 /// <summary>
 /// The remote settings of a desktop: <c>remote_settings.json</c> in the player's data folder, one object with
 /// "notification_time" (seconds, at least 0), "update_version" (a build number) and "update_skip" (true or false),
-/// each optional. No file is no answer; a file that cannot be read as that object answers the defaults, with one log line.
+/// each optional, in UTF-8 with or without a byte-order mark. No file is no answer; a file that cannot be read as that
+/// object, or a folder of that name, answers the defaults, with one log line.
 /// </summary>
 public static class RemoteSettingsFile
 {
@@ -19,6 +20,11 @@ public static class RemoteSettingsFile
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path))
+            {
+                log($"Remote settings: {FileName} is a folder, not a file; using the defaults");
+                return RemoteValues.Default;
+            }
             if (!File.Exists(path)) return null;
             bytes = File.ReadAllBytes(path);
         }
@@ -45,6 +51,8 @@ public static class RemoteSettingsFile
 
     public static RemoteValues Parse(ReadOnlySpan<byte> json)
     {
+        // Editors on some desktops start a UTF-8 file with a byte-order mark, which the JSON reader refuses.
+        if (json.StartsWith(System.Text.Encoding.UTF8.Preamble)) json = json[System.Text.Encoding.UTF8.Preamble.Length..];
         using var document = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("expected one object");

@@ -16,7 +16,7 @@ public static partial class Helper
     private static string _logMessage = "";
     private static bool s_logDirty;
 
-    /// <summary>Raised with every line added to the debug log (the desktop program echoes them).</summary>
+    /// <summary>Raised with every line added to the debug log (lines a player must see also go to stderr where they are made).</summary>
     public static event Action<string>? LogAppended;
 
     /// <summary>
