@@ -88,7 +88,8 @@ public static class WindowFile
     {
         ArgumentNullException.ThrowIfNull(settings);
         if (saved is not { } w) return settings;
-        settings = settings with { Desk = settings.Desk || w.Desk, DeskPlacement = w.DeskPlacement };
+        // Closed as the desk strip, the game opens as it, unless a window size was asked for.
+        settings = settings with { Desk = settings.Desk || (w.Desk && !sizeGiven), DeskPlacement = w.DeskPlacement };
         var p = w.Placement;
         return sizeGiven
             ? settings with { WindowPosition = (p.X, p.Y) }
