@@ -149,11 +149,9 @@ public sealed class RaylibHost : IDisposable
             var t0 = Stopwatch.GetTimestamp();
             var now = clock.Elapsed.TotalSeconds;
             HandleWindow(now);
-            // Without the hook only raylib's own edge is known, which misses a press released in the same poll.
-            var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             _stripTouched = false;
-            if (_window.Desk) HandleStrip(presses);
-            else PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, _window.MouseInGame(), Rl.GetMouseWheelMove());
+            if (_window.Desk) HandleStrip();
+            else ReportPointer();
             KeyboardFeed.Report(_world.Keyboard);
             Pace = DecidePace(now);
             NotifyBackground();
@@ -224,6 +222,23 @@ public sealed class RaylibHost : IDisposable
     private readonly Stopwatch _clock = new();
     private X11Window? _x11;
     private bool _hidden;
+
+    // Without the hook only raylib's own edge is known, which misses a press released in the same poll. The hook also
+    // knows where a press went down, which a quick drag within one poll has already left.
+    private void ReportPointer()
+    {
+        var mouse = _window.MouseInGame();
+        var pressedAt = mouse;
+        int presses;
+        if (MouseButtonHook.Installed)
+        {
+            presses = MouseButtonHook.TakePresses(out var at);
+            if (presses > 0) pressedAt = _window.ToGame(at);
+        }
+        else presses = Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+        PointerFeed.Report(_world.Pointer, Rl.IsMouseButtonDown(MouseButton.Left), presses, pressedAt, mouse, Rl.GetMouseWheelMove());
+        _world.Pointer.IsInside = _window.MouseOverGame();
+    }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
@@ -384,8 +399,9 @@ public sealed class RaylibHost : IDisposable
 
     // The strip takes no pointer input of the game's: its top drags it, its corner resizes it, a click brings the
     // full window back. The world sees the pointer up and away, so that nothing in the strip shows a hover.
-    private void HandleStrip(int presses)
+    private void HandleStrip()
     {
+        var presses = MouseButtonHook.Installed ? MouseButtonHook.TakePresses(out _) : Rl.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
         var down = Rl.IsMouseButtonDown(MouseButton.Left);
         var mouse = Rl.GetMousePosition();
         _stripTouched = down || presses > 0 || Rl.GetMouseDelta() != System.Numerics.Vector2.Zero;
@@ -403,6 +419,7 @@ public sealed class RaylibHost : IDisposable
             : local.Item2 < window.Height * _grip.TopShare ? MouseCursor.ResizeAll : MouseCursor.PointingHand;
         if (shape != _stripCursor) Rl.SetMouseCursor(_stripCursor = shape);
         _world.Pointer.Report(false, Away);
+        _world.Pointer.IsInside = false;
     }
 
     private static readonly System.Numerics.Vector2 Away = new(-1e5f, -1e5f);

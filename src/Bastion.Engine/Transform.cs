@@ -43,7 +43,14 @@ public sealed class Transform : IDestroyable
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            // Setting what is already there (a bullet's root put back at its muzzle every frame) must not make the
+            // whole subtree work its matrices out again.
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Euler angles in degrees relative to the parent.</summary>
@@ -64,7 +71,9 @@ public sealed class Transform : IDestroyable
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
             _localEuler = ToEuler(_localRotation);
             MarkDirty();
         }
@@ -74,7 +83,12 @@ public sealed class Transform : IDestroyable
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Position in the world.</summary>
@@ -84,6 +98,7 @@ public sealed class Transform : IDestroyable
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
+            if (!_dirty && _localToWorld.Translation == value) return;
             Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
             LocalPosition = Vector3.Transform(value, inverse);
         }
@@ -132,6 +147,8 @@ public sealed class Transform : IDestroyable
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        // The cached world matrix belongs to the old parent.
+        MarkDirty();
         if (worldPositionStays)
         {
             Position = position;
@@ -170,10 +187,15 @@ public sealed class Transform : IDestroyable
         Parent = null;
     }
 
+    /// <summary>Counts the changes of the world matrix: it moves on whenever this transform or an ancestor changes
+    /// after the matrix was last read, so a reader that notes it knows whether what it derived still holds.</summary>
+    internal int Version { get; private set; }
+
     private void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
+        Version++;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

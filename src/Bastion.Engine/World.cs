@@ -250,6 +250,12 @@ public sealed class World : IDisposable
         ForEachLiveComponent(paused ? ComponentStep.OnApplicationPause : ComponentStep.OnApplicationResume);
     }
 
+    /// <summary>The game asked to quit (from its own menu); the program ends its run and quits as for the window's close.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame, through the same path as closing the window.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
+
     /// <summary>
     /// The app is quitting on its own or by the window's close: it goes to the background first, so every component
     /// settles what it settles there, then quits.

@@ -196,7 +196,8 @@ public static class Program
         string? screenshotFailure = null;
         try
         {
-            host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot, () => signals.Requested));
+            // The game menu's Quit leaves like a signal: through the same pause and quit.
+            host.Run(new RunLimits(options.Frames, options.Seconds, options.Screenshot, () => signals.Requested || world.IsQuitRequested));
         }
         catch (IOException e) when (options.Screenshot != null)
         {

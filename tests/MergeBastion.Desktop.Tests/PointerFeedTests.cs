@@ -42,6 +42,24 @@ public sealed class PointerFeedTests
         Assert.False(world.Pointer.IsReleased);
     }
 
+    [Theory]
+    [InlineData(false)] // went down and came up within the frame
+    [InlineData(true)]  // went down within the frame and is still held
+    public void A_press_seen_during_the_frame_goes_down_where_it_went_down(bool held)
+    {
+        using var world = new World();
+        var from = new Vector2(300, 400);
+        PointerFeed.Report(world.Pointer, held, 1, from, At, 0f);
+        world.Step(1f / 60f);
+        Assert.True(world.Pointer.IsPressed);
+        Assert.Equal(from, world.Pointer.Position);
+
+        PointerFeed.Report(world.Pointer, held, 0, At, 0f);
+        world.Step(1f / 60f);
+        Assert.Equal(At, world.Pointer.Position);
+        Assert.Equal(!held, world.Pointer.IsReleased);
+    }
+
     [Fact]
     public void A_held_button_released_and_clicked_within_one_frame_ends_released()
     {

@@ -19,6 +19,24 @@ internal sealed class BotLedger
     public int Videos { get; set; }
     public int WavesLost { get; private set; }
     public int ThrownAway { get; set; }
+
+    /// <summary>Presses made because the game pointed there (a lesson hand, a hint, a glowing arrow).</summary>
+    public int Hinted { get; set; }
+
+    /// <summary>The most losses in a row (a lost wave is played again, so these are of one wave).</summary>
+    public int MostLostInRow { get; private set; }
+    private int _lostInRow;
+
+    /// <summary>Every stretch with nothing to do, in seconds of play: when it began and ended.</summary>
+    public List<(double Since, double Until)> Waits { get; } = [];
+
+    /// <summary>The longest time between two rises of the best item level or the player level, in the first hour.</summary>
+    public double LongestWithoutProgress { get; private set; }
+    public double LongestWithoutProgressAt { get; private set; }
+    private double _lastProgress;
+
+    /// <summary>Figures at fixed clock times (10 min, 30 min, 1 h).</summary>
+    public List<BotSnapshot> Snapshots { get; } = [];
     public double LongestWait { get; private set; }
     public double LongestWaitAt { get; private set; }
     public int BestLevel { get; private set; }
@@ -56,12 +74,14 @@ internal sealed class BotLedger
     {
         FirstWaveCleared ??= time;
         WonByKind[Kind(wave)]++;
+        _lostInRow = 0;
     }
 
     public void Lost(int wave)
     {
         WavesLost++;
         LostByKind[Kind(wave)]++;
+        MostLostInRow = Math.Max(MostLostInRow, ++_lostInRow);
     }
 
     public void Reached(double time, int level)
@@ -80,12 +100,47 @@ internal sealed class BotLedger
             _idleSince ??= time;
             return;
         }
-        if (_idleSince is { } since && since < 3600 && time - since > LongestWait)
+        if (_idleSince is { } since)
         {
-            LongestWait = time - since;
-            LongestWaitAt = since;
+            Waits.Add((since, time));
+            if (since < 3600 && time - since > LongestWait)
+            {
+                LongestWait = time - since;
+                LongestWaitAt = since;
+            }
         }
         _idleSince = null;
+    }
+
+    /// <summary>The longest stretch with nothing to do that began before <paramref name="time"/>, cut there.</summary>
+    public double LongestWaitBefore(double time)
+    {
+        double longest = _idleSince is { } open && open < time ? time - open : 0;
+        foreach (var (since, until) in Waits)
+            if (since < time) longest = Math.Max(longest, Math.Min(until, time) - since);
+        return longest;
+    }
+
+    /// <summary>The best item level or the player level rose at <paramref name="time"/> (seconds of play).</summary>
+    public void Progressed(double time)
+    {
+        if (time < 3600 && time - _lastProgress > LongestWithoutProgress)
+        {
+            LongestWithoutProgress = time - _lastProgress;
+            LongestWithoutProgressAt = _lastProgress;
+        }
+        _lastProgress = time;
+    }
+
+    /// <summary>Closes the gap without progress at the end of the first hour or of the run.</summary>
+    public void EndProgress(double time)
+    {
+        double end = Math.Min(time, 3600);
+        if (end - _lastProgress > LongestWithoutProgress)
+        {
+            LongestWithoutProgress = end - _lastProgress;
+            LongestWithoutProgressAt = _lastProgress;
+        }
     }
 
     /// <summary>Back from an absence: time away is not a wait at the board.</summary>
@@ -94,3 +149,7 @@ internal sealed class BotLedger
         if (_idleSince != null) Moved(time, true);
     }
 }
+
+/// <summary>The figures of one moment: waves won and lost so far, the best item, the player level and the longest
+/// stretch with nothing to do so far.</summary>
+internal readonly record struct BotSnapshot(double Clock, int Won, int Lost, int BestItem, int PlayerLevel, double LongestWait, int MostLostInRow);

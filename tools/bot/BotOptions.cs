@@ -2,16 +2,28 @@ using System.Globalization;
 
 namespace MergeBastion.Bot;
 
+/// <summary>The kinds of player: <see cref="Optimal"/> uses every feature and acts every quarter second;
+/// <see cref="Novice"/> and <see cref="Idle"/> play at a person's pace (<see cref="NovicePlayer"/>).</summary>
+internal enum BotProfile
+{
+    Optimal,
+    Novice,
+    Idle,
+}
+
 /// <summary>What the scripted player plays, for how long, which features it uses and where its timeline goes.</summary>
 internal sealed class BotOptions
 {
     public const string Usage =
-        "usage: MergeBastion.Bot [--seconds S] [--every S] [--seed N | --seeds N,M,...] [--step FPS] [--losses] [--data-dir DIR]\n" +
+        "usage: MergeBastion.Bot [--profile optimal|novice|idle] [--seconds S] [--every S] [--seed N | --seeds N,M,...] [--step FPS] [--losses] [--data-dir DIR]\n" +
         "                        [--csv FILE] [--plot FILE.svg] [--sample S]\n" +
         "                        [--routine] [--away AT+LENGTH[,AT+LENGTH...]]\n" +
         "                        [--no-boosts] [--no-upgrades] [--no-bonus] [--no-videos] [--no-missions] [--neglect-firing-row]\n" +
         "times take a suffix s, m, h or d (seconds without one); --routine plays the first hour, then 20 minutes at\n" +
         "12:00, 18:00 and 22:00 and at 08:00 every day after (the first launch is at 08:00)";
+
+    /// <summary>Which kind of player plays: the optimal one (every feature, every frame) or a person's pace.</summary>
+    public BotProfile Profile { get; private set; } = BotProfile.Optimal;
 
     public double Seconds { get; private set; } = 600;
     public double Every { get; private set; } = 60;
@@ -64,6 +76,15 @@ internal sealed class BotOptions
                 string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException(args[i] + " needs a value");
                 switch (args[i])
                 {
+                    case "--profile":
+                        o.Profile = Next() switch
+                        {
+                            "optimal" => BotProfile.Optimal,
+                            "novice" => BotProfile.Novice,
+                            "idle" => BotProfile.Idle,
+                            var other => throw new FormatException("unknown profile " + other),
+                        };
+                        break;
                     case "--seconds": o.Seconds = Duration(Next()); break;
                     case "--every": o.Every = Duration(Next()); break;
                     case "--sample": o.Sample = Duration(Next()); break;

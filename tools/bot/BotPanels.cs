@@ -51,7 +51,8 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
     /// <summary>True when a panel was answered (the board waits a frame).</summary>
     public bool Answer(double now)
     {
-        if (host.World.FindObjectOfType<AdBreakOverlay>() is { IsShowing: true } ad)
+        // Through the managers that hold them: a search of every object for each answer was a sixth of the run.
+        if (AdsManager.Instance?.overlay is { IsShowing: true } ad)
         {
             if (ad.IsDone && ad.IsRewardBreak) ad.InteractCollect();
             else ad.InteractClose();
@@ -98,7 +99,7 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
             Claims.Add(paid);
             return true;
         }
-        if (MissionManager.Instance is { } missions && host.World.FindObjectOfType<UIMissionManager>() is { IsOpen: true } missionPanel)
+        if (MissionManager.Instance is { } missions && UIMissionManager.Instance is { IsOpen: true } missionPanel)
         {
             _items.Clear();
             host.World.FindObjectsOfType(_items);

@@ -217,7 +217,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
         _saving = false;
         var counts = new int[GameConfig.TotalItem + 1];
         foreach (var cell in Cells())
-            if (Board.GetNodeInGrid(cell.X, cell.Y) is BasePlaneComponent { IsIdleGold: true } item) counts[item.GetLevel()]++;
+            if (Board.GetNodeInGrid(cell.X, cell.Y) is BasePlaneComponent { IsIdleGold: true, IsIdleMinerGold: true } item) counts[item.GetLevel()]++;
         int pick = 0;
         double price = 0, bestReturn = 0;
         for (int level = 1; level <= PlayerData.LastLevelUnlocked; level++)

@@ -14,6 +14,12 @@ internal static class BotReport
         output.WriteLine($"first purchase        {At(l.FirstPurchase)} ({After(l.FirstPurchase, lessons)} after the lessons)");
         output.WriteLine($"first merge           {At(l.FirstMerge)}");
         output.WriteLine($"first wave won        {At(l.FirstWaveCleared)} ({After(l.FirstWaveCleared, lessons)} after combat starts, at the lessons' end)");
+        output.WriteLine($"most waves lost in a row   {l.MostLostInRow}");
+        output.WriteLine($"longest without a new item level or player level, first hour   {l.LongestWithoutProgress:0} s (from {BotSession.FormatClock(l.LongestWithoutProgressAt)})");
+        output.WriteLine($"presses where the game pointed (lesson hand, hint, glowing arrow)   {l.Hinted}");
+        foreach (var s in l.Snapshots)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"at {BotSession.FormatClock(s.Clock)}: waves won {s.Won}, lost {s.Lost} ({(s.Won + s.Lost == 0 ? 0 : 100.0 * s.Won / (s.Won + s.Lost)):0} % won), best item {s.BestItem}, player level {s.PlayerLevel}, longest stretch with nothing to do {s.LongestWait:0} s, most lost in a row {s.MostLostInRow}"));
         foreach (int level in new[] { 5, 8, 10, 12, 15, 18, 20 })
             output.WriteLine($"item level {level,2} reached   {At(l.LevelReachedAt(level))} of play");
         output.WriteLine($"longest item level over the one before   {LevelRatio(l)}");

@@ -31,6 +31,11 @@ internal sealed class BotSession : IDisposable
     private readonly HeadlessHost _host;
     private readonly GameSession _session;
     private readonly BotPlayer _player;
+    private readonly NovicePlayer? _novice;
+    private int _lastBest, _lastPlayerLevel, _nextMark;
+
+    /// <summary>Clock times of the snapshots: 10 minutes, 30 minutes, an hour.</summary>
+    public static readonly double[] Marks = [600, 1800, 3600];
     private readonly BotPanels _panels;
     private readonly BotWatch _watch;
     private readonly BotOptions _options;
@@ -64,6 +69,8 @@ internal sealed class BotSession : IDisposable
         BotPrices.Data = _session.Content.GameData;
         _player = new BotPlayer(_host, Ledger, options);
         _panels = new BotPanels(_host, options);
+        if (options.Profile != BotProfile.Optimal) _novice = new NovicePlayer(_host, Ledger, options.Profile, options.Seed);
+        _lastPlayerLevel = PlayerData.Level;
         _watch = new BotWatch(Ledger);
         _lastRound = PlayerData.LevelRound;
         if (WaveFlow.Instance is { } flow) flow.GameOver += OnWaveLost;
@@ -77,7 +84,7 @@ internal sealed class BotSession : IDisposable
     /// <summary>Every absence: its length, the shown profit when the player left and the index of its claim.</summary>
     public List<(double Seconds, double Profit, int Claim)> Absences { get; } = [];
 
-    public IReadOnlyList<double> Claims => _panels.Claims;
+    public IReadOnlyList<double> Claims => _novice?.Claims ?? _panels.Claims;
 
     public int Quests => _panels.Claimed;
 
@@ -108,14 +115,30 @@ internal sealed class BotSession : IDisposable
     /// <summary>
     /// The first lesson, played through the pointer as it is shown: a message is tapped away, the buy box and the
     /// speed-up buttons are tapped where the hand points, the merge is dragged along the hand's path, and a panel the
-    /// lesson did not ask for is closed with Escape. It marks where the player's own play starts.
+    /// lesson did not ask for is closed with Escape. The optimal player answers each step within a quarter second; a
+    /// person takes 2–4 s to react to each (a message is read first). It marks where the player's own play starts.
     /// </summary>
     public void PlayLessons(double maxSeconds = 300)
     {
         double until = Now + maxSeconds;
+        var seen = TutorialStep.None;
+        double since = Now, delay = 0;
         while (!PlayerData.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame) && TutorialManager.Instance is { } lesson)
         {
             if (Now > until) throw new InvalidOperationException($"The lesson stalled at {lesson.CurrentStep}.");
+            if (lesson.CurrentStep != seen)
+            {
+                seen = lesson.CurrentStep;
+                since = Now;
+                delay = _novice?.NextDelay() ?? 0;
+            }
+            if (Now - since < delay)
+            {
+                for (int i = 0; i < 15; i++) Step();
+                continue;
+            }
+            since = Now;
+            delay = _novice?.NextDelay() ?? 0;
             var screen = _host.World.Screen.Size;
             switch (lesson.CurrentStep)
             {
@@ -142,7 +165,7 @@ internal sealed class BotSession : IDisposable
     public void Play(double seconds, Action<BotSession> report)
     {
         if (Ledger.LessonsEnded == null) PlayLessons();
-        double nextMove = Now, nextReport = _options.Every * Math.Floor(Clock / _options.Every + 1);
+        double nextMove = Now, nextWatch = Now, nextReport = _options.Every * Math.Floor(Clock / _options.Every + 1);
         double nextSample = _options.Sample * Math.Floor(Clock / _options.Sample + 1);
         if (Timeline.Samples.Count == 0) Sample(false);
         while (Clock < seconds)
@@ -153,6 +176,7 @@ internal sealed class BotSession : IDisposable
                 Away(Math.Min(absence.At + absence.Length, seconds) - Clock);
                 Sample(true);
                 nextMove = Now;
+                nextWatch = Now;
                 nextSample = _options.Sample * Math.Floor(Clock / _options.Sample + 1);
                 while (nextReport <= Clock)
                 {
@@ -162,7 +186,23 @@ internal sealed class BotSession : IDisposable
                 continue;
             }
             _host.StepSeconds = Now < OpeningSeconds ? WindowStep : _options.Step;
-            if (Now >= nextMove)
+            if (_novice != null)
+            {
+                if (Now >= nextWatch)
+                {
+                    _novice.Watch(Now);
+                    Ledger.Moved(Now, _novice.HasSomethingToDo());
+                    nextWatch = Now + MoveSeconds;
+                }
+                if (Now >= nextMove)
+                {
+                    // With nothing to do a novice looks again shortly (its last action is 2–4 s past); an idle
+                    // player comes back at its own time either way.
+                    bool acted = _novice.Act(Now);
+                    nextMove = Now + (acted || _options.Profile == BotProfile.Idle ? _novice.NextDelay() : MoveSeconds);
+                }
+            }
+            else if (Now >= nextMove)
             {
                 if (!_panels.Answer(Now)) Ledger.Moved(Now, _player.Move());
                 nextMove = Now + MoveSeconds;
@@ -179,6 +219,7 @@ internal sealed class BotSession : IDisposable
                 nextReport += _options.Every;
             }
         }
+        Ledger.EndProgress(Now);
     }
 
     private (double At, double Length)? NextAbsence()
@@ -193,7 +234,7 @@ internal sealed class BotSession : IDisposable
     {
         if (seconds <= 0) return;
         var earnings = EarningManager.Instance;
-        Absences.Add((seconds, earnings == null ? 0 : Real(earnings.RealProfitPerSec, earnings.RealProfitUnit), _panels.Claims.Count));
+        Absences.Add((seconds, earnings == null ? 0 : Real(earnings.RealProfitPerSec, earnings.RealProfitUnit), Claims.Count));
         _host.SetPaused(true);
         _host.Clock.Advance(TimeSpan.FromSeconds(seconds));
         _away += seconds;
@@ -216,7 +257,20 @@ internal sealed class BotSession : IDisposable
         {
             _lastRound = PlayerData.LevelRound;
         }
-        Ledger.Reached(Now, HighestLevel());
+        int best = HighestLevel();
+        Ledger.Reached(Now, best);
+        if (best > _lastBest || PlayerData.Level > _lastPlayerLevel)
+        {
+            if (_lastBest > 0) Ledger.Progressed(Now);
+            _lastBest = Math.Max(best, _lastBest);
+            _lastPlayerLevel = Math.Max(PlayerData.Level, _lastPlayerLevel);
+        }
+        while (_nextMark < Marks.Length && Clock >= Marks[_nextMark])
+        {
+            Ledger.Snapshots.Add(new BotSnapshot(Marks[_nextMark], Ledger.WonByKind.Sum(), Ledger.LostByKind.Sum(), Ledger.BestLevel,
+                PlayerData.Level, Ledger.LongestWaitBefore(Now), Ledger.MostLostInRow));
+            _nextMark++;
+        }
     }
 
     private void Sample(bool justBack)
@@ -236,7 +290,7 @@ internal sealed class BotSession : IDisposable
         double sum = 0;
         for (int x = 0; x < board._Column; x++)
             for (int y = 0; y < board._Row; y++)
-                if (board.GetNodeInGrid(x, y) is BasePlaneComponent { IsIdleGold: true, _ItemNodeData: { } data })
+                if (board.GetNodeInGrid(x, y) is BasePlaneComponent { IsIdleGold: true, IsIdleMinerGold: true, _ItemNodeData: { } data })
                 {
                     EarningManager.GetBaseRate(data, out double rate, out int unit);
                     sum += Real(rate, unit);
@@ -299,6 +353,8 @@ internal sealed class BotSession : IDisposable
             .Append("  player Lv ").Append(PlayerData.Level.ToString(CultureInfo.InvariantCulture).PadLeft(2))
             .Append("  wave ").Append(PlayerData.LevelRound.ToString(CultureInfo.InvariantCulture).PadLeft(3))
             .Append("  lost ").Append(Ledger.WavesLost.ToString(CultureInfo.InvariantCulture).PadLeft(2))
+            .Append("  buy box Lv ").Append(UIGameManager.Instance is { } hud
+                ? hud.level_buying.ToString(CultureInfo.InvariantCulture) + " " + app.AppendFromCashUnit(hud.price, hud.price_unit) : "-")
             .Append("  longest wait ").Append(Ledger.LongestWait.ToString("0", CultureInfo.InvariantCulture)).Append(" s");
         return b.ToString();
     }

@@ -26,7 +26,7 @@ if (options.Seeds is { } seeds)
 var watch = Stopwatch.StartNew();
 using var session = new BotSession(assets, options);
 if (options.Losses) session.LossLog = Console.WriteLine;
-Console.WriteLine($"scripted player, seed {options.Seed}, {BotSession.FormatClock(options.Seconds)} from the first launch, " +
+Console.WriteLine($"scripted player ({options.Profile.ToString().ToLowerInvariant()}), seed {options.Seed}, {BotSession.FormatClock(options.Seconds)} from the first launch, " +
     $"{options.Absences.Count} absences, ignores: {options.Ignored()}, {1f / options.Step:0.#} frames per game second after the first {BotSession.OpeningSeconds / 60:0} minutes");
 session.Play(options.Seconds, s => Console.WriteLine(s.Row()));
 BotReport.Print(session, Console.Out);

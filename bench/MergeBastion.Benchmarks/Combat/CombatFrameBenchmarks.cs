@@ -11,7 +11,13 @@ public class CombatFrameBenchmarks
     private HeavyCombatScene _scene = null!;
 
     [GlobalSetup]
-    public void Setup() => _scene = new HeavyCombatScene(Assets.Directory);
+    public void Setup()
+    {
+        _scene = new HeavyCombatScene(Assets.Directory);
+        // The frame is only comparable from build to build while it holds what it says.
+        if (_scene.EnemiesOnField != HeavyCombatScene.Enemies)
+            throw new InvalidOperationException($"{_scene.EnemiesOnField} enemies on the field after the warm-up, not {HeavyCombatScene.Enemies}.");
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _scene.Dispose();

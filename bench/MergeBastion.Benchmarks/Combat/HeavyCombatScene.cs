@@ -10,7 +10,8 @@ namespace MergeBastion.Benchmarks.Combat;
 
 /// <summary>
 /// The busiest moment of a wave in the real game scene on the headless host: a full board of thirty items (rockets
-/// on the firing row, earning items behind it), sixty enemies that no hit can kill (the wave number is huge), and
+/// on the firing row, earning items behind it), sixty enemies that no hit can kill (the wave number is huge, and
+/// an enemy halfway down is healed), and
 /// the air kept at three hundred bullets, whose hits raise numbers, marks, impacts and blasts. Floating numbers,
 /// coin texts and blasts are topped up so that at least <see cref="FloatingAlive"/> of them are alive in every frame.
 /// Enemies that come too close to the rampart are lifted back up, so every frame looks the same.
@@ -149,6 +150,9 @@ internal sealed class HeavyCombatScene : IDisposable
 
     public int BulletsFlying => BulletsManager.Instance!.size_bullets;
 
+    /// <summary>Enemies on the field now.</summary>
+    public int EnemiesOnField => EnemyManager.Instance!.IEnemy.Count;
+
     /// <summary>Floating texts and effects out of their pools now.</summary>
     public int FloatingOut
     {
@@ -184,10 +188,21 @@ internal sealed class HeavyCombatScene : IDisposable
             actions.InstanceFxExplodeTrap(at, 0.8f);
             actions.InstanceFxFireWork(at);
         }
-        // Every enemy on the field, those of a wave begun after a loss included.
+        // Every enemy on the field, those of a wave begun after a loss included: lifted when close to the rampart,
+        // healed before half its hit points are gone, so that no balance of damage against hit points can thin the
+        // crowd over the warm-up (with the damage of 2026-12-24 a third of it died and the frame measured ever
+        // fewer enemies).
         var field = EnemyManager.Instance!.IEnemy;
         for (int i = 0; i < field.Count; i++)
-            if (field[i] is EnemyBehaviour { position.Y: < 4.6f } enemy) enemy.position.Y += 2.5f;
+        {
+            if (field[i] is not EnemyBehaviour enemy) continue;
+            if (enemy.position.Y < 4.6f) enemy.position.Y += 2.5f;
+            if (enemy.HitPointsRatio < 0.5)
+            {
+                enemy.hp = enemy.total_hp;
+                enemy.hp_unit = enemy.total_unit;
+            }
+        }
         Host.Step();
     }
 

@@ -16,6 +16,7 @@ internal static unsafe class MouseButtonHook
 {
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
     private static int s_presses;
+    private static System.Numerics.Vector2 s_pressedAt;
 
     /// <summary>True once the hook is in place.</summary>
     public static bool Installed { get; private set; }
@@ -49,10 +50,11 @@ internal static unsafe class MouseButtonHook
         s_presses = 0;
     }
 
-    /// <summary>Left-button presses since the last call.</summary>
-    public static int TakePresses()
+    /// <summary>Left-button presses since the last call, and where the first of them went down (window units).</summary>
+    public static int TakePresses(out System.Numerics.Vector2 pressedAt)
     {
         var n = s_presses;
+        pressedAt = s_pressedAt;
         s_presses = 0;
         return n;
     }
@@ -61,7 +63,12 @@ internal static unsafe class MouseButtonHook
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
         // GLFW: button 0 is the left button, action 1 a press.
-        if (button == (int)MouseButton.Left && action == 1) s_presses++;
+        if (button == (int)MouseButton.Left && action == 1)
+        {
+            // raylib has taken the cursor events before this one, so its position is where the button went down.
+            if (s_presses == 0) s_pressedAt = Rl.GetMousePosition();
+            s_presses++;
+        }
         s_raylibCallback(window, button, action, mods);
     }
 }

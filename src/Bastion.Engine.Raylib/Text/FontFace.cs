@@ -11,7 +11,7 @@ namespace Bastion.Engine.Raylib.Text;
 /// The font on the GPU: one texture holding the glyph set at a few sizes, the em metrics the layout uses, and
 /// the choice of the baked size that draws a given on-screen size crisply (the nearest one at or above it).
 /// </summary>
-public sealed class FontFace : ITextMeasurer, IDisposable
+public sealed class FontFace : ITextMeasurer, IGlyphAdvances, IDisposable
 {
     private static int s_generation;
     private readonly Dictionary<int, float> _advanceEm = new();
@@ -56,7 +56,10 @@ public sealed class FontFace : ITextMeasurer, IDisposable
     public string Description { get; }
 
     /// <summary>Advance of a code point in ems.</summary>
-    internal float AdvanceEm(int codepoint) => _advanceEm.TryGetValue(codepoint, out var a) ? a : _fallbackAdvanceEm;
+    public float AdvanceEm(int codepoint) => _advanceEm.TryGetValue(codepoint, out var a) ? a : _fallbackAdvanceEm;
+
+    /// <inheritdoc />
+    public float LineHeightEm => Metrics.LineHeight;
 
     /// <summary>The baked size to draw an em of <paramref name="emPixels"/> on screen.</summary>
     internal int PickSize(float emPixels)

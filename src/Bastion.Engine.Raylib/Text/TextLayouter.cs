@@ -8,7 +8,7 @@ namespace Bastion.Engine.Raylib.Text;
 /// </summary>
 internal static class TextLayouter
 {
-    public static void Layout(ReadOnlySpan<char> text, float fontSize, float wrapWidth, FontFace face, TextLayout into)
+    public static void Layout(ReadOnlySpan<char> text, float fontSize, float wrapWidth, IGlyphAdvances face, TextLayout into)
     {
         into.GlyphCount = 0;
         into.LineCount = 0;
@@ -68,7 +68,7 @@ internal static class TextLayouter
             pen += advance;
         }
         EndLine(into, line, lineStart, into.GlyphCount);
-        into.Height = into.LineCount * face.Metrics.LineHeight * fontSize;
+        into.Height = into.LineCount * face.LineHeightEm * fontSize;
         if (text.IsEmpty) into.Height = 0;
     }
 

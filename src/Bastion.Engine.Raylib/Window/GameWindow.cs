@@ -184,10 +184,23 @@ internal sealed class GameWindow : IDisposable
         Rl.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>The mouse in game pixels, origin at the bottom left of the game area.</summary>
-    public Vector2 MouseInGame()
+    /// <summary>The mouse is over the game area of the window, not on a bar or outside.</summary>
+    public bool MouseOverGame()
     {
+        if (!Rl.IsCursorOnScreen()) return false;
         var mouse = Rl.GetMousePosition();
+        var sw = Math.Max(1, Rl.GetScreenWidth());
+        var sh = Math.Max(1, Rl.GetScreenHeight());
+        mouse *= new Vector2(Rl.GetRenderWidth() / (float)sw, Rl.GetRenderHeight() / (float)sh);
+        return mouse.X >= Box.X && mouse.X < Box.X + Box.Width && mouse.Y >= Box.Y && mouse.Y < Box.Y + Box.Height;
+    }
+
+    /// <summary>The mouse in game pixels, origin at the bottom left of the game area.</summary>
+    public Vector2 MouseInGame() => ToGame(Rl.GetMousePosition());
+
+    /// <summary>A mouse position in window units as a game point.</summary>
+    public Vector2 ToGame(Vector2 mouse)
+    {
         // On high-DPI screens the mouse comes in window units, the framebuffer in pixels.
         var sw = Math.Max(1, Rl.GetScreenWidth());
         var sh = Math.Max(1, Rl.GetScreenHeight());

@@ -131,6 +131,17 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Taps a screen point as a person would: once a panel just shown there takes presses (a second at most).</summary>
+    public void TapWhenLive(Vector2 screen) => TapWhenLive(() => screen);
+
+    /// <summary>Taps where <paramref name="point"/> says once a panel just shown there takes presses (it may still be popping in).</summary>
+    public void TapWhenLive(Func<Vector2> point)
+    {
+        ArgumentNullException.ThrowIfNull(point);
+        RunUntil(() => !World.Graphics.Input.IsGuardedAt(World, point()), 1);
+        Tap(point());
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 12)
     {

@@ -34,17 +34,29 @@ public sealed class PointerInput
     /// <summary>Set by the UI each frame: the pointer is over an interactable or blocking UI element.</summary>
     public bool IsOverUi { get; set; }
 
+    /// <summary>
+    /// The pointer is over the game area. The backend clears it while the mouse is on the letterbox bars or outside the
+    /// window, where the position holds at the edge: nothing is hovered then.
+    /// </summary>
+    public bool IsInside { get; set; } = true;
+
     /// <summary>Reports the raw pointer state; called by the backend or a test host before a frame.</summary>
     public void Report(bool down, Vector2 position, float wheel = 0f)
     {
-        // A press and release between two frames still counts as a press; the release follows next frame.
-        if (down && !_wasDown) _pendingPress = true;
+        // A press and release between two frames still counts as a press, where it went down; the release follows
+        // next frame, where it came up.
+        if (down && !_wasDown && !_pendingPress)
+        {
+            _pendingPress = true;
+            _pressPosition = position;
+        }
         _rawDown = down;
         _rawPosition = position;
         _rawWheel += wheel;
     }
 
     private bool _pendingPress;
+    private Vector2 _pressPosition;
 
     internal void Latch()
     {
@@ -52,8 +64,10 @@ public sealed class PointerInput
         IsPressed = down && !_wasDown;
         IsReleased = !down && _wasDown;
         IsHeld = down;
-        Delta = _rawPosition - Position;
-        Position = _rawPosition;
+        // The frame that latches a press sees it where it went down, however far the pointer went since.
+        var position = IsPressed ? _pressPosition : _rawPosition;
+        Delta = position - Position;
+        Position = position;
         WheelDelta = _rawWheel;
         _rawWheel = 0f;
         _wasDown = down;

@@ -11,9 +11,13 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set => _size = value is { X: >= 0f, Y: >= 0f }
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A box cannot have a negative size.");
+        set
+        {
+            _size = value is { X: >= 0f, Y: >= 0f }
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A box cannot have a negative size.");
+            OutlineChanged();
+        }
     }
 
     internal override ColliderShape ComputeShape()

@@ -11,9 +11,13 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => _radius = value >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius cannot be negative.");
+        set
+        {
+            _radius = value >= 0f
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius cannot be negative.");
+            OutlineChanged();
+        }
     }
 
     internal override ColliderShape ComputeShape()

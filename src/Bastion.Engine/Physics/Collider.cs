@@ -12,6 +12,10 @@ namespace Bastion.Engine.Physics;
 public abstract class Collider : Component
 {
     private int _layer;
+    private bool _trigger;
+    private Vector2 _offset;
+    private bool _shapeHolds;
+    private int _shapeVersion;
 
     internal int Slot = -1;
     internal int Id;
@@ -21,18 +25,38 @@ public abstract class Collider : Component
     internal bool HasPrevious;
 
     /// <summary>The outline's centre relative to the object, in its local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            OutlineChanged();
+        }
+    }
 
     /// <summary>A zone that reports what enters and leaves it instead of touching.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _trigger;
+        set
+        {
+            _trigger = value;
+            if (IsRegistered) PhysicsWorld.Of(World).Refilter(this);
+        }
+    }
 
     /// <summary>The layer, 0 to 31.</summary>
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+        set
+        {
+            _layer = value is >= 0 and < 32
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+            if (IsRegistered) PhysicsWorld.Of(World).Refilter(this);
+        }
     }
 
     /// <summary>The layers this collider meets (bit n for layer n); two colliders meet only when each one's mask
@@ -68,6 +92,23 @@ public abstract class Collider : Component
     protected override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
 
     internal abstract ColliderShape ComputeShape();
+
+    /// <summary>Takes the outline where the object is now into <see cref="Shape"/>, working it out again only when the
+    /// object or an ancestor moved, or the outline changed, since the last time.</summary>
+    internal void PlaceShape()
+    {
+        if (_shapeHolds && _shapeVersion == Transform.Version) return;
+        Shape = ComputeShape();
+        _shapeVersion = Transform.Version;
+        _shapeHolds = true;
+    }
+
+    /// <summary>The outline where the object is now: the last step's when nothing moved since.</summary>
+    internal ColliderShape CurrentShape() =>
+        _shapeHolds && _shapeVersion == Transform.Version ? Shape : ComputeShape();
+
+    /// <summary>The outline's own size or place changed.</summary>
+    protected void OutlineChanged() => _shapeHolds = false;
 
     internal Vector2 WorldCenter(out Matrix4x4 localToWorld)
     {

@@ -21,8 +21,8 @@ public sealed partial class PhysicsWorld
         int found = 0;
         for (int i = 0; i < _colliders.Count && found < results.Length; i++)
         {
-            if (!Considered(_colliders[i], layerMask, includeTriggers, out Collider? c)) continue;
-            if (Geometry.Overlap(query, c.ComputeShape(), out _, out _)) results[found++] = c;
+            if (!Considered(i, layerMask, includeTriggers, out Collider? c)) continue;
+            if (Geometry.Overlap(query, c.CurrentShape(), out _, out _)) results[found++] = c;
         }
         return found;
     }
@@ -44,8 +44,8 @@ public sealed partial class PhysicsWorld
         float best = float.MaxValue;
         for (int i = 0; i < _colliders.Count; i++)
         {
-            if (!Considered(_colliders[i], layerMask, includeTriggers, out Collider? c)) continue;
-            if (!Geometry.Raycast(c.ComputeShape(), origin, direction, maxDistance, out float distance, out Vector2 normal)
+            if (!Considered(i, layerMask, includeTriggers, out Collider? c)) continue;
+            if (!Geometry.Raycast(c.CurrentShape(), origin, direction, maxDistance, out float distance, out Vector2 normal)
                 || distance >= best) continue;
             best = distance;
             Vector2 point = origin + direction * distance;
@@ -72,20 +72,23 @@ public sealed partial class PhysicsWorld
         float best = float.MaxValue;
         for (int i = 0; i < _colliders.Count; i++)
         {
-            if (!Considered(_colliders[i], layerMask, includeTriggers, out Collider? c)) continue;
+            if (!Considered(i, layerMask, includeTriggers, out Collider? c)) continue;
             float distance = (c.WorldDepth() - ray.Origin.Z) / direction.Z;
             if (distance < 0f || distance > maxDistance || distance >= best) continue;
             Vector3 point = ray.GetPoint(distance);
-            if (!c.ComputeShape().Contains(new Vector2(point.X, point.Y))) continue;
+            if (!c.CurrentShape().Contains(new Vector2(point.X, point.Y))) continue;
             best = distance;
             hit = new RaycastHit(c, point, Vector2.Zero, distance);
         }
         return best < float.MaxValue;
     }
 
-    private static bool Considered(Collider? candidate, int layerMask, bool includeTriggers, out Collider collider)
+    // Slots of other layers, triggers when not asked for, and empty slots are skipped on the slot's own notes.
+    private bool Considered(int slot, int layerMask, bool includeTriggers, out Collider collider)
     {
-        collider = candidate!;
-        return candidate is not null && (layerMask & (1 << candidate.Layer)) != 0 && (includeTriggers || !candidate.IsTrigger);
+        collider = null!;
+        if ((_slotLayerBits[slot] & layerMask) == 0 || (!includeTriggers && _slotTriggers[slot])) return false;
+        collider = _colliders[slot]!;
+        return true;
     }
 }

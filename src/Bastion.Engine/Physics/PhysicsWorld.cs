@@ -10,6 +10,8 @@ namespace Bastion.Engine.Physics;
 /// <item>takes every collider's outline where its object is now (a circle swept from where it was at the last step);</item>
 /// <item>finds the touching pairs (sweep and prune along the axis the colliders spread most), skipping pairs of two
 /// triggers and pairs whose layers do not meet;</item>
+/// <item>keeps the pairs touching from step to step, each marked with the last step that found it, so that those
+/// no step found any more are the exits;</item>
 /// <item>dispatches, at this one point of the frame, the pairs that started touching, in the order they touched
 /// within the frame, then the pairs that stopped touching.</item>
 /// </list>
@@ -28,12 +30,13 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly SweepAndPrune _broadPhase = new();
     private readonly List<long> _candidates = new(1024);
     private readonly List<PhysicsEvent> _events = new(64);
-    private Dictionary<long, TouchingPair> _touching = new(256);
-    private Dictionary<long, TouchingPair> _touchingNext = new(256);
+    private readonly TouchingPairs _touching = new();
     private Vector2[] _from = new Vector2[256];
-    private Vector2[] _min = new Vector2[256];
-    private Vector2[] _max = new Vector2[256];
+    private ColliderBounds _bounds = NewBounds(256);
     private int[] _newSlots = new int[256];
+    // Per slot, what the queries filter on, so that they skip other layers without reading the colliders.
+    private int[] _slotLayerBits = new int[256];
+    private bool[] _slotTriggers = new bool[256];
     private int[] _eventOrder = new int[64];
     private int _holes;
     private int _nextId;
@@ -71,12 +74,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
             int count = _colliders.Count;
             PlaceColliders(count);
             FindEvents();
-            for (int i = 0; i < count; i++)
-            {
-                Collider c = _colliders[i]!;
-                c.PreviousCenter = c.Shape.Center;
-                c.HasPrevious = true;
-            }
             SortEvents();
             Dispatch();
         }
@@ -95,6 +92,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
         collider.HasPrevious = false;
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
+        if (_slotLayerBits.Length < _colliders.Count)
+        {
+            Array.Resize(ref _slotLayerBits, _slotLayerBits.Length * 2);
+            Array.Resize(ref _slotTriggers, _slotLayerBits.Length);
+        }
+        Refilter(collider);
         _broadPhase.Add(collider.Slot);
     }
 
@@ -102,9 +105,17 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         if (!collider.IsRegistered) return;
         _colliders[collider.Slot] = null;
+        _slotLayerBits[collider.Slot] = 0;
         collider.Slot = -1;
         collider.Registration++;
         _holes++;
+    }
+
+    /// <summary>Notes a registered collider's layer and trigger flag for the queries.</summary>
+    internal void Refilter(Collider collider)
+    {
+        _slotLayerBits[collider.Slot] = 1 << collider.Layer;
+        _slotTriggers[collider.Slot] = collider.IsTrigger;
     }
 
     // Removed colliders leave the list here, at the start of a step, never while it is walked.
@@ -119,6 +130,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
             _newSlots[read] = c is null ? -1 : write;
             if (c is null) continue;
             c.Slot = write;
+            _slotLayerBits[write] = _slotLayerBits[read];
+            _slotTriggers[write] = _slotTriggers[read];
             _colliders[write++] = c;
         }
         _broadPhase.Remap(_newSlots.AsSpan(0, _colliders.Count));
@@ -132,39 +145,47 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             int size = Math.Max(count, _from.Length * 2);
             _from = new Vector2[size];
-            _min = new Vector2[size];
-            _max = new Vector2[size];
+            _bounds = NewBounds(size);
         }
+        Vector2[] mins = _bounds.Min, maxes = _bounds.Max;
         for (int i = 0; i < count; i++)
         {
             Collider c = _colliders[i]!;
-            ColliderShape shape = c.ComputeShape();
-            c.Shape = shape;
+            c.PlaceShape();
+            ColliderShape shape = c.Shape;
             Vector2 from = c.HasPrevious ? c.PreviousCenter : shape.Center;
             _from[i] = from;
+            // The sweep reads where it came from in _from: the next step starts from here.
+            c.PreviousCenter = shape.Center;
+            c.HasPrevious = true;
             shape.GetBounds(out Vector2 min, out Vector2 max);
             // The bounds cover the whole motion of the step, so that a fast collider meets what it passed.
             Vector2 back = from - shape.Center;
-            _min[i] = Vector2.Min(min, min + back);
-            _max[i] = Vector2.Max(max, max + back);
+            mins[i] = Vector2.Min(min, min + back);
+            maxes[i] = Vector2.Max(max, max + back);
+            _bounds.Layers[i] = c.Layer;
+            _bounds.Masks[i] = c.CollisionMask;
+            _bounds.Triggers[i] = c.IsTrigger;
         }
     }
+
+    private static ColliderBounds NewBounds(int size) =>
+        new(new Vector2[size], new Vector2[size], new int[size], new int[size], new bool[size]);
 
     private void FindEvents()
     {
         _candidates.Clear();
-        _broadPhase.CollectPairs(_min, _max, _candidates);
-        _touchingNext.Clear();
+        _broadPhase.CollectPairs(_bounds, _candidates);
+        _touching.BeginStep();
         foreach (long pair in _candidates)
         {
             SweepAndPrune.Unpack(pair, out int i, out int j);
             Collider a = _colliders[i]!, b = _colliders[j]!;
-            if (a.IsTrigger && b.IsTrigger) continue;
-            if ((a.CollisionMask & (1 << b.Layer)) == 0 || (b.CollisionMask & (1 << a.Layer)) == 0) continue;
             long key = Key(a.Id, b.Id);
             // A pair already touching stays so while it overlaps now; a new pair counts from its first touch on
             // the way here.
-            bool wasTouching = _touching.TryGetValue(key, out TouchingPair before) && before.IsCurrent;
+            int known = _touching.IndexOf(key);
+            bool wasTouching = known >= 0 && _touching[known].IsCurrent;
             float fraction = 1f;
             Vector2 point = default, normal = default;
             if (wasTouching ? !Geometry.Overlap(a.Shape, b.Shape, out _, out _) : !Touch(i, j, out fraction, out point, out normal))
@@ -176,20 +197,23 @@ public sealed partial class PhysicsWorld : IFrameSystem
                 (a, b) = (b, a);
                 normal = -normal;
             }
-            _touchingNext[key] = new TouchingPair(a, b, a.Registration, b.Registration, trigger);
+            _touching.Touch(known, key, new TouchingPair(a, b, a.Registration, b.Registration, trigger));
             if (wasTouching) continue;
             PhysicsEventKind kind = trigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter;
             _events.Add(new PhysicsEvent(kind, a, b, a.Registration, b.Registration, fraction, point, normal, pair));
         }
-        foreach ((long key, TouchingPair pair) in _touching)
+        // The pairs no step found this time have stopped touching; those whose collider left meanwhile go silently.
+        for (int k = _touching.Count - 1; k >= 0; k--)
         {
-            if (_touchingNext.ContainsKey(key) || !pair.IsCurrent) continue;
+            if (_touching.FoundThisStep(k)) continue;
+            TouchingPair pair = _touching[k];
+            _touching.RemoveAt(k);
+            if (!pair.IsCurrent) continue;
             PhysicsEventKind kind = pair.Trigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit;
             long order = ((long)Math.Min(pair.A.Slot, pair.B.Slot) << 32) | (uint)Math.Max(pair.A.Slot, pair.B.Slot);
             _events.Add(new PhysicsEvent(kind, pair.A, pair.B, pair.RegistrationA, pair.RegistrationB, 1f,
                 default, default, order));
         }
-        (_touching, _touchingNext) = (_touchingNext, _touching);
     }
 
     // Circles move relative to what they meet: the other collider stands where it is now and the circle travels to

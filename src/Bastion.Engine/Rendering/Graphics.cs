@@ -39,8 +39,15 @@ public sealed class Graphics
     public ITextMeasurer TextMeasurer
     {
         get => _textMeasurer;
-        set => _textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
+            MeasurerVersion++;
+        }
     }
+
+    /// <summary>Changes with every new measurer, so that texts fitted to their box fit again.</summary>
+    public int MeasurerVersion { get; private set; }
 
     /// <summary>Number of enabled world renderers.</summary>
     public int RendererCount => _renderers.Count - _holes;

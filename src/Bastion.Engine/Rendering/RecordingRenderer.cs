@@ -3,18 +3,20 @@ using System.Numerics;
 namespace Bastion.Engine.Rendering;
 
 /// <summary>
-/// The headless drawing backend: keeps a copy of the last frame's commands and counts frames, so that tests can
-/// ask what was drawn (sprite names, texts, where) without a window. Copying reuses its storage.
+/// The headless drawing backend: reads the last frame's commands and counts frames, so that tests can ask what was
+/// drawn (sprite names, texts, where) without a window. It keeps the list it was handed rather than a copy (the host
+/// rebuilds that list only for the next frame): copying two thousand commands that hold references every frame cost
+/// a tenth of a busy headless frame.
 /// </summary>
 public sealed class RecordingRenderer : IRenderBackend
 {
-    private DrawCommand[] _last = new DrawCommand[256];
+    private DrawList? _last;
 
     /// <summary>Frames rendered.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>The commands of the last frame.</summary>
-    public ReadOnlySpan<DrawCommand> LastFrame => _last.AsSpan(0, CommandCount);
+    public ReadOnlySpan<DrawCommand> LastFrame => _last is null ? default : _last.Commands;
 
     /// <summary>Commands in the last frame.</summary>
     public int CommandCount { get; private set; }
@@ -37,10 +39,8 @@ public sealed class RecordingRenderer : IRenderBackend
     /// <inheritdoc />
     public void Render(DrawList list, Vector4 clearColor)
     {
-        if (_last.Length < list.Count) _last = new DrawCommand[Math.Max(list.Count, _last.Length * 2)];
-        list.Commands.CopyTo(_last);
-        // Drop references older than this frame so recorded texts and sprites can be collected.
-        if (CommandCount > list.Count) Array.Clear(_last, list.Count, CommandCount - list.Count);
+        ArgumentNullException.ThrowIfNull(list);
+        _last = list;
         CommandCount = list.Count;
         SpriteCount = list.SpriteCount;
         TextCount = list.TextCount;

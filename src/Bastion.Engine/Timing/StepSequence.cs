@@ -30,6 +30,9 @@ public sealed class StepSequence : IEnumerator<Wait>
     /// <summary>Makes the step after the running one be skipped.</summary>
     public void SkipNext() => _next++;
 
+    /// <summary>Makes the running step run again after its wait (a step that waits for a condition of its own).</summary>
+    public void Repeat() => _next--;
+
     /// <inheritdoc />
     public Wait Current { get; private set; }
 

@@ -9,6 +9,9 @@ namespace Bastion.Engine.UI;
 /// ancestors. A press followed by a move past <see cref="DragThresholdPixels"/> becomes a drag of the nearest
 /// drag handler (a scroll view) and no longer clicks. Sets <see cref="Input.PointerInput.IsOverUi"/> while the
 /// pointer is over a catching graphic, and for the whole of a press that began on one.
+/// A press belongs to what it began on: it clicks only there, and not at all when that element was hidden during the
+/// press or shown anew after it began (<see cref="UIPressGuard"/>); a press on a freshly shown guarded branch is
+/// swallowed.
 /// </summary>
 public sealed class UIInputSystem : IFrameSystem
 {
@@ -25,6 +28,7 @@ public sealed class UIInputSystem : IFrameSystem
     private int _restingFrames;
     private bool _pressOnUi;
     private bool _dragging;
+    private int _pressFrame;
 
     /// <inheritdoc />
     public FramePhase Phase => FramePhase.AfterInput;
@@ -44,7 +48,9 @@ public sealed class UIInputSystem : IFrameSystem
                       && pointer.Position == _restingAt;
         _restingAt = pointer.Position;
         _restingFrames = resting ? _restingFrames + 1 : 0;
-        var top = resting && _restingFrames % RestingLookupFrames != 0 ? Hovered : HitTest(world, pointer.Position);
+        // Off the game area (on the bars, outside the window) nothing is under a pointer that is up.
+        var top = !pointer.IsInside && !pointer.IsHeld && !pointer.IsReleased ? null
+            : resting && _restingFrames % RestingLookupFrames != 0 ? Hovered : HitTest(world, pointer.Position);
         Hovered = top;
         // A hand over what reacts to a click or a drag; the game may ask for it over its own things later in the frame.
         world.Screen.Cursor = IsActionable(top) ? CursorShape.Hand : CursorShape.Arrow;
@@ -58,9 +64,9 @@ public sealed class UIInputSystem : IFrameSystem
         try
         {
             UpdateHover(Find<IPointerEnterExitHandler>(top));
-            if (pointer.IsPressed) Press(top, pointer.Position);
+            if (pointer.IsPressed) Press(world, top, pointer.Position);
             else if (pointer.IsHeld) Hold(pointer.Position);
-            if (pointer.IsReleased) Release(top);
+            if (pointer.IsReleased) Release(world, top);
             if (pointer.WheelDelta != 0f) Find<IScrollHandler>(top)?.OnScroll(e);
         }
         catch (Exception ex) when (world.ExceptionHandler != null)
@@ -92,12 +98,22 @@ public sealed class UIInputSystem : IFrameSystem
         return found;
     }
 
-    private void Press(UIGraphic? top, Vector2 position)
+    /// <summary>Whether a press at a screen point now would be swallowed by a freshly shown guarded branch.</summary>
+    public bool IsGuardedAt(World world, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return UIPressGuard.Refuses(HitTest(world, screenPoint)?.Transform, world.Time.UnscaledTime, 0, atPress: true);
+    }
+
+    private void Press(World world, UIGraphic? top, Vector2 position)
     {
         _pressOnUi = top != null;
+        _pressFrame = world.Time.FrameCount;
         _event.PressPosition = position;
         _event.Dragging = false;
         _dragging = false;
+        // A branch that has only just appeared covers what lies below but does not act on the press.
+        if (UIPressGuard.Refuses(top?.Transform, world.Time.UnscaledTime, _pressFrame, atPress: true)) top = null;
         _downTarget = Find<IPointerDownHandler>(top);
         _upTarget = Find<IPointerUpHandler>(top);
         _clickTarget = Find<IPointerClickHandler>(top);
@@ -107,6 +123,8 @@ public sealed class UIInputSystem : IFrameSystem
 
     private void Hold(Vector2 position)
     {
+        // What was hidden during the press lost it, even if it shows again before the release.
+        if (_clickTarget != null && !Alive(_clickTarget)) _clickTarget = null;
         if (!_dragging && _dragTarget != null && Alive(_dragTarget)
             && Vector2.Distance(position, _event.PressPosition) >= DragThresholdPixels)
         {
@@ -119,10 +137,11 @@ public sealed class UIInputSystem : IFrameSystem
         if (_dragging && _event.Delta != Vector2.Zero && _dragTarget != null && Alive(_dragTarget)) _dragTarget.OnDrag(_event);
     }
 
-    private void Release(UIGraphic? top)
+    private void Release(World world, UIGraphic? top)
     {
         if (_upTarget != null && Alive(_upTarget)) _upTarget.OnPointerUp(_event);
-        if (_clickTarget != null && Alive(_clickTarget) && ReferenceEquals(Find<IPointerClickHandler>(top), _clickTarget))
+        if (_clickTarget != null && Alive(_clickTarget) && ReferenceEquals(Find<IPointerClickHandler>(top), _clickTarget)
+            && !UIPressGuard.Refuses((_clickTarget as Component)?.Transform, world.Time.UnscaledTime, _pressFrame, atPress: false))
             _clickTarget.OnPointerClick(_event);
         if (_dragging && _dragTarget != null && Alive(_dragTarget)) _dragTarget.OnEndDrag(_event);
         _downTarget = null;

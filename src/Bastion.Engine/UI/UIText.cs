@@ -40,6 +40,54 @@ public sealed class UIText : UIGraphic, ITextHolder
     /// <summary>Breaks lines between words to fit the rectangle's width.</summary>
     public bool WordWrap { get; set; }
 
+    /// <summary>
+    /// The smallest share of <see cref="FontSize"/> the text is drawn at when it is wider than its rectangle (or, wrapped,
+    /// taller); 1 keeps the size whatever the text.
+    /// </summary>
+    public float MinimumScale
+    {
+        get => _minimumScale;
+        set => _minimumScale = Math.Clamp(value, 0.1f, 1f);
+    }
+
+    private float _minimumScale = 1f;
+    private float _fitted = float.NaN;
+    private int _fittedVersion = -1;
+    private int _fittedMeasurer = -1;
+    private float _fittedFor;
+    private Vector2 _fittedBox;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller (down to the minimum scale) to fit its box.</summary>
+    public float DrawnFontSize => GetComponent<UIRect>() is { } rect ? FittedSize(rect.Size) : FontSize;
+
+    // Texts fit as their characters are measured, so the fit is redone only when the text, its size, its box or the font change.
+    private float FittedSize(Vector2 box)
+    {
+        if (_minimumScale >= 1f || TextBlock.Length == 0 || box.X <= 0f || box.Y <= 0f) return FontSize;
+        var measurer = World.Graphics;
+        if (_fittedVersion == TextBlock.Version && _fittedFor == FontSize && _fittedBox == box && _fittedMeasurer == measurer.MeasurerVersion)
+            return _fitted;
+        var minimum = FontSize * _minimumScale;
+        var size = FontSize;
+        if (!WordWrap)
+        {
+            var width = measurer.TextMeasurer.Measure(TextBlock.Chars, size).X;
+            if (width > box.X) size = MathF.Max(minimum, size * box.X / width);
+        }
+        else
+        {
+            while (size > minimum && measurer.TextMeasurer.Measure(TextBlock.Chars, size, box.X) is var needed &&
+                   (needed.Y > box.Y || needed.X > box.X))
+                size = MathF.Max(minimum, size * 0.94f);
+        }
+        _fitted = size;
+        _fittedVersion = TextBlock.Version;
+        _fittedFor = FontSize;
+        _fittedBox = box;
+        _fittedMeasurer = measurer.MeasurerVersion;
+        return size;
+    }
+
     /// <summary>Sets the text; the version changes only when the characters do.</summary>
     public void SetText(string? text) => TextBlock.Set(text);
 
@@ -66,6 +114,17 @@ public sealed class UIText : UIGraphic, ITextHolder
         }
     }
 
+    /// <summary>The size the text needs at <see cref="DrawnFontSize"/>: what the window draws.</summary>
+    public Vector2 DrawnSize
+    {
+        get
+        {
+            var rect = GetComponent<UIRect>();
+            var size = rect != null ? FittedSize(rect.Size) : FontSize;
+            return World.Graphics.TextMeasurer.Measure(TextBlock.Chars, size, WordWrap && rect != null ? rect.Size.X : 0f);
+        }
+    }
+
     internal override void Draw(DrawList list, in UIFrame frame, float alpha, RectangleF? clip)
     {
         var color = Final(Color, Tint, alpha);
@@ -79,8 +138,9 @@ public sealed class UIText : UIGraphic, ITextHolder
         cmd.Pivot = frame.Pivot;
         cmd.Alignment = Alignment;
         cmd.Color = color;
-        cmd.FontSize = FontSize;
-        cmd.FontPixelSize = FontSize * frame.PixelsPerUnitY;
+        var size = FittedSize(frame.Size);
+        cmd.FontSize = size;
+        cmd.FontPixelSize = size * frame.PixelsPerUnitY;
         cmd.OutlineColor = Final(OutlineColor, Vector4.One, alpha);
         cmd.OutlineWidth = OutlineWidth;
         if (WordWrap)

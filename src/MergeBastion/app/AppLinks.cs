@@ -1,14 +1,36 @@
 namespace MergeBastion;
 
-/// <summary>The outside pages the game opens in the system browser (placeholders until the game has its pages).</summary>
+/// <summary>
+/// The addresses of the outside pages come from the remote settings (a build without them has no page to open, and its
+/// buttons say so); they open in the system browser, and when none opens the player is told, with the address.
+/// </summary>
 public static class AppLinks
 {
-    /// <summary>The game's store page: rating and updates.</summary>
-    public const string StorePage = "https://merge-bastion.example/store";
+    /// <summary>The page's address for this build, or null.</summary>
+    public static string? Address(AppPage page) => RemoteManager.Instance?.values is { } values
+        ? page switch
+        {
+            AppPage.Store => values.StorePage,
+            AppPage.News => values.NewsPage,
+            _ => values.CommunityPage,
+        }
+        : null;
 
-    /// <summary>The game's community page, from the settings screen.</summary>
-    public const string SocialPage = "https://merge-bastion.example/community";
+    public static bool HasPage(AppPage page) => Address(page) != null;
 
-    /// <summary>The game's news feed, from the settings screen.</summary>
-    public const string NewsPage = "https://merge-bastion.example/news";
+    /// <summary>The tip of a button to a page this build does not have, else null.</summary>
+    public static string? MissingReason(AppPage page) => HasPage(page) ? null : ApplicationLanguage.Text_tip_no_page;
+
+    /// <summary>Opens the page; true only when a browser took it. Otherwise a message says why.</summary>
+    public static bool Open(AppPage page)
+    {
+        if (Address(page) is not { } address)
+        {
+            MessageManager.Instance?.ShowMessage(ApplicationLanguage.Text_tip_no_page);
+            return false;
+        }
+        if (AppServices.Browser.Open(address)) return true;
+        MessageManager.Instance?.ShowMessage(ApplicationLanguage.Text_description_no_browser.Replace("{0}", address, StringComparison.Ordinal));
+        return false;
+    }
 }

@@ -35,12 +35,6 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
     /// <summary>A dialog is registered as open.</summary>
     public bool IsDialogEnable;
 
-    /// <summary>
-    /// Panels that open on their own (level-up, unlock, welcome-back) wait: a dialog is open, or the game shows as the
-    /// desk strip, where they wait for the full window.
-    /// </summary>
-    public bool PanelsWait => IsDialogEnable || World.Screen.Desk;
-
     /// <summary>The open dialog, or null.</summary>
     public IDialog? _IDialog;
 
@@ -97,15 +91,17 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
     // Quitting is leaving too; after a pause that already scheduled them this changes nothing.
     protected override void OnApplicationQuit() => AppServices.Notifications?.EnableRetentionNotification();
 
-    /// <summary>Registers the open dialog; one that was open before is closed first.</summary>
-    public void SetDialog(IDialog iDialog)
+    /// <summary>Registers the open dialog; one that was open before is closed first. The sponsor strip shows with it
+    /// unless <paramref name="banner"/> is false.</summary>
+    public void SetDialog(IDialog iDialog, bool banner = true)
     {
         ArgumentNullException.ThrowIfNull(iDialog);
         var previous = _IDialog;
         if (previous != null && !ReferenceEquals(previous, iDialog)) previous.DisableHud();
         IsDialogEnable = true;
         _IDialog = iDialog;
-        AppServices.Ads?.ExecuteBanner();
+        if (banner) AppServices.Ads?.ExecuteBanner();
+        else AppServices.Ads?.DisableBanner();
     }
 
     /// <summary>Unregisters <paramref name="dialog"/> when it is the open one; the screen counts as quiet either way.</summary>
@@ -116,17 +112,17 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         AppServices.Ads?.DisableBanner();
     }
 
-    /// <summary>Shows the rate prompt at every fifth player level until the player has rated.</summary>
+    /// <summary>Shows the rate prompt at every fifth player level until the player has rated or closed it.</summary>
     public void CheckPlayerLevelRate()
     {
         if (!PlayerData.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame)) return;
-        if (PlayerData.Level < 1 || PlayerData.Level % 5 != 0 || PlayerData.IsOpenRate) return;
+        if (PlayerData.Level < 1 || PlayerData.Level % 5 != 0 || PlayerData.IsOpenRate || PlayerData.IsRateDeclined) return;
         if (AppServices.Messages is not { IsRatePending: false } messages) return;
         messages.ShowRate(false);
     }
 
     /// <summary>Opens the game's store page in the system browser.</summary>
-    public bool OpenUrlStore() => AppServices.Browser.Open(AppLinks.StorePage);
+    public bool OpenUrlStore() => AppLinks.Open(AppPage.Store);
 
     /// <summary>The icon of a reward kind, or null.</summary>
     public string? GetIconReward(RewardEnums.RewardId id) => _RewardIcon?.GetIcon(id);

@@ -55,5 +55,7 @@ internal static class CombatTables
         rules.Positive(data.SpeedMoving, null, nameof(data.SpeedMoving));
         rules.Positive(data.HpCoefficient, null, nameof(data.HpCoefficient));
         rules.NotNegative(data.GoldCoefficient, null, nameof(data.GoldCoefficient));
+        rules.NotNegative(data.EarlyWaves, null, nameof(data.EarlyWaves));
+        rules.Require(data.EarlyHpShare > 0f && data.EarlyHpShare <= 1f, null, nameof(data.EarlyHpShare), "must be above 0 and at most 1");
     }
 }

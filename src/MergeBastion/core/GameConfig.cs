@@ -30,9 +30,6 @@ public static class GameConfig
     /// <summary>The highest level of the player level table; written at start-up.</summary>
     public static int _MaxLevel;
 
-    /// <summary>The settings screen fills {0} with the game's version.</summary>
-    public static string VersionLabel = "v{0} · Merge Bastion — hold the sky";
-
     /// <summary>The start-up step of the application, once the tables are loaded and before the board is built.</summary>
     public static void ApplyStartup(LevelData levelData)
     {

@@ -74,6 +74,30 @@ public static class NumberText
         return AppendDigits(builder, fraction);
     }
 
+    /// <summary><paramref name="magnitude"/> × 10^<paramref name="places"/>, rounded half to even (clamped to what a long holds).</summary>
+    public static ulong Scaled(double magnitude, int places)
+    {
+        for (int i = 0; i < places; i++)
+            magnitude *= 10d;
+        return RoundMagnitude(magnitude);
+    }
+
+    /// <summary>Digits with the point <paramref name="places"/> from the right, as scaled by <see cref="Scaled"/>.</summary>
+    public static StringBuilder AppendFixed(StringBuilder builder, ulong digits, int places)
+    {
+        if (places == 0)
+            return AppendDigits(builder, digits);
+        ulong scale = 1;
+        for (int i = 0; i < places; i++)
+            scale *= 10;
+        AppendDigits(builder, digits / scale);
+        builder.Append('.');
+        ulong fraction = digits % scale;
+        for (ulong lead = scale / 10; lead > fraction && lead > 1; lead /= 10)
+            builder.Append('0');
+        return AppendDigits(builder, fraction);
+    }
+
     /// <summary>The decimal text of an integer, built without culture.</summary>
     public static string IntegerToString(long value)
     {

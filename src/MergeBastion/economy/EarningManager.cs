@@ -136,7 +136,7 @@ public sealed class EarningManager : Singleton<EarningManager>, IBoardEarnings
     public string GetProfitPerSec() =>
         Singleton<ApplicationManager>.Instance is { } app
             ? app.AppendFromCashUnit(_RealProfitPerSec, _RealProfitUnit, 2)
-            : "$" + _RealProfitPerSec.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+            : "$" + CurrencyText.AppendAmount(new System.Text.StringBuilder(), _RealProfitPerSec, _RealProfitUnit, null, 2);
 
     private void RefreshRealProfit()
     {

@@ -59,6 +59,5 @@ public sealed class DeskMode : Component
         _shown = desk;
         foreach (var piece in hidden_in_desk) piece.SetActive(!desk);
         badge?.SetActive(desk && PanelWaiting);
-        if (!desk) OfflineManager.Instance?.OpenWaiting();
     }
 }

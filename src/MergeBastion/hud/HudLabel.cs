@@ -15,35 +15,19 @@ public sealed class HudLabel : Component
     /// <summary>The smallest share of its designed size a label shrinks to when its text does not fit.</summary>
     public const float MinimumScale = 0.6f;
 
-    private float _designedSize;
-
     public void Refresh()
     {
         if (text == null || GetComponent<UIText>() is not { } label) return;
         label.SetText(text());
-        Fit(label);
-    }
-
-    // Texts differ in length from language to language: a label too long for its box is drawn smaller, never outside it.
-    private void Fit(UIText label)
-    {
-        if (_designedSize <= 0f) _designedSize = label.FontSize;
-        FitInto(label, _designedSize);
+        // Texts differ in length from language to language: a label too long for its box is drawn smaller, never outside it.
+        label.MinimumScale = MinimumScale;
     }
 
     /// <summary>Draws <paramref name="label"/> at <paramref name="designedSize"/>, or smaller when its text does not fit its box.</summary>
     public static void FitInto(UIText label, float designedSize)
     {
         label.FontSize = designedSize;
-        if (label.GetComponent<UIRect>() is not { } rect) return;
-        var box = rect.SizeDelta;
-        if (box.X <= 0f || box.Y <= 0f) return;
-        var minimum = designedSize * MinimumScale;
-        var needed = label.PreferredSize;
-        if (!label.WordWrap && needed.X > box.X)
-            label.FontSize = MathF.Max(minimum, designedSize * box.X / needed.X);
-        while (label.WordWrap && label.FontSize > minimum && label.PreferredSize.Y > box.Y)
-            label.FontSize = MathF.Max(minimum, label.FontSize * 0.92f);
+        label.MinimumScale = MinimumScale;
     }
 
     protected override void Awake()

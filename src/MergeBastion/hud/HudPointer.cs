@@ -10,7 +10,10 @@ namespace MergeBastion;
 /// </summary>
 public sealed class HudPointer : Component
 {
+    // Above a firing-row unit lies the rampart; elsewhere the row above carries level badges just over the cell's edge,
+    // so the line stays in the unit's own cell, over the top of its picture, clear of every badge.
     private const float EarningAbove = 0.95f;
+    private const float EarningInside = 0.4f;
     private const float EarningDepth = -2.5f;
 
     /// <summary>The earning line shown over the hovered item.</summary>
@@ -45,7 +48,8 @@ public sealed class HudPointer : Component
     private NodeComponent? NodeUnderPointer(GameManager? board)
     {
         var pointer = World.Pointer;
-        if (board == null || !board._IsReady || !board._IsTouchReady || pointer.IsOverUi || board.Is_game_over_loading) return null;
+        if (board == null || !board._IsReady || !board._IsTouchReady || pointer.IsOverUi || !pointer.IsInside || board.Is_game_over_loading)
+            return null;
         board.GetGridWithPosition(new Vector3(pointer.Position, 0f), ref _cell);
         return _cell == Vector2Int.None ? null : board.GetNodeInGrid(_cell.x, _cell.y);
     }
@@ -61,7 +65,8 @@ public sealed class HudPointer : Component
             ? level + "  " + ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}", DamageText(game, item), StringComparison.Ordinal)
             : level + "  " + ApplicationLanguage.Text_tip_item_earning.Replace("{0}", EarningText(data, item), StringComparison.Ordinal));
         var at = item.Transform.Position;
-        earning.Transform.Position = new Vector3(at.X, at.Y + EarningAbove, EarningDepth);
+        var above = GameManager.IsFiringRow(item._YRow) ? EarningAbove : EarningInside;
+        earning.Transform.Position = new Vector3(at.X, at.Y + above, EarningDepth);
         earning.GameObject.SetActive(true);
     }
 

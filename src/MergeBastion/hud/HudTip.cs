@@ -18,15 +18,17 @@ public sealed class HudTip : Component
     /// <summary>Why the button does nothing now, or null while it works.</summary>
     public Func<string?>? reason;
 
-    /// <summary>The tip's lines, written once when it shows.</summary>
+    private static string Line(string lines, string next) => lines.Length == 0 ? next : lines + "\n" + next;
+
+    /// <summary>The tip's lines, written once when it shows; empty when it has nothing to add to its control.</summary>
     public string Compose()
     {
         var what = text?.Invoke() ?? "";
         var keyName = command != HudCommand.None ? HudKeys.KeyName(command) : key == Key.Escape ? ApplicationLanguage.Text_tip_key_escape : "";
         var lines = what;
         if (keyName.Length > 0)
-            lines += "\n" + ApplicationLanguage.Text_tip_key.Replace("{0}", keyName, StringComparison.Ordinal);
-        if (reason?.Invoke() is { Length: > 0 } why) lines += "\n" + why;
+            lines = Line(lines, ApplicationLanguage.Text_tip_key.Replace("{0}", keyName, StringComparison.Ordinal));
+        if (reason?.Invoke() is { Length: > 0 } why) lines = Line(lines, why);
         return lines;
     }
 }

@@ -29,9 +29,9 @@ public static class HudTipCatalog
         Attach(hudRoot, "Upgrades", static () => ApplicationLanguage.Text_tip_upgrades, HudCommand.Upgrades, Lesson(hud));
         Attach(hudRoot, "BuyBox", static () => ApplicationLanguage.Text_tip_buy, HudCommand.Buy, () => Lesson(hud)() ?? BuyReason(hud));
         Attach(hudRoot, "Left", static () => ApplicationLanguage.Text_tip_lower, HudCommand.LevelDown,
-            () => hud.level_buying <= 1 ? ApplicationLanguage.Text_tip_lowest : null);
+            () => hud.level_buying <= 1 ? ApplicationLanguage.Text_tip_lowest : hud.BetterBuyReason(false));
         Attach(hudRoot, "Right", static () => ApplicationLanguage.Text_tip_higher, HudCommand.LevelUp,
-            () => IsHighestOnOffer(hud) ? ApplicationLanguage.Text_tip_highest : null);
+            () => IsHighestOnOffer(hud) ? ApplicationLanguage.Text_tip_highest : hud.BetterBuyReason(true));
         Attach(hudRoot, "Missions", static () => ApplicationLanguage.Text_tip_missions, HudCommand.Missions,
             Gated(hud, HudFeature.Missions, GameConfig.UnlockMissionLevel));
         Attach(hudRoot, "LuckyWheel", static () => ApplicationLanguage.Text_tip_wheel, HudCommand.Wheel,
@@ -46,6 +46,15 @@ public static class HudTipCatalog
             Gated(hud, HudFeature.DiamondShop, 0));
         Attach(hudRoot, "DiamondHub", static () => ApplicationLanguage.Text_tip_diamonds, HudCommand.None, Gated(hud, HudFeature.DiamondShop, 0));
         Attach(hudRoot, "CocaHub", static () => ApplicationLanguage.Text_tip_coca, HudCommand.None, Gated(hud, HudFeature.CocaExchange, 0));
+        Attach(hudRoot, "ExpBar", static () => ApplicationLanguage.Text_tip_experience, HudCommand.None, static () => null);
+    }
+
+    /// <summary>A tip on a picture that is not a button (a bar): it catches the pointer to be hovered.</summary>
+    public static HudTip AttachInfo(UIGraphic picture, Func<string> text)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        picture.RaycastTarget = true;
+        return Attach(picture.GameObject, text, reason: static () => null);
     }
 
     /// <summary>Puts a tip on a button of a panel (a close button names Escape).</summary>
@@ -68,25 +77,25 @@ public static class HudTipCatalog
         "TabItems" => Attach(button, static () => ApplicationLanguage.Text_tip_tab_units),
         "TabEquipment" => Attach(button, static () => ApplicationLanguage.Text_tip_tab_other),
         "Statistics" => Attach(button, static () => ApplicationLanguage.Text_tip_statistics),
-        "WatchAds" or "Watch" or "Double" => AttachVideo(button),
-        _ => OwnLabel(button) is { Length: > 0 } ? AttachOwnLabel(button) : null,
+        "WatchAds" or "Watch" or "Double" => Attach(button, static () => ApplicationLanguage.Text_tip_video),
+        // Any other panel button says what it does on its face: its tip only says why it is shut, when it is.
+        _ => Attach(button, static () => ""),
     };
-
-    // Apart, so that only an attaching look-up makes the closure over the button (a hover that finds nothing makes none).
-    private static HudTip AttachVideo(GameObject button) =>
-        Attach(button, () => Joined(ApplicationLanguage.Text_tip_video, OwnLabel(button)));
-
-    private static HudTip AttachOwnLabel(GameObject button) => Attach(button, () => OwnLabel(button) ?? "");
-
-    // A panel's button says what it does on its face; its tip repeats that with the reason it is shut.
-    private static string? OwnLabel(GameObject button) =>
-        button.GetComponentInChildren<UIText>() is { TextBlock.Length: > 0 } text ? text.Text : null;
-
-    private static string Joined(string first, string? second) => second is { Length: > 0 } ? first + "\n" + second : first;
 
     private static void Attach(Transform root, string name, Func<string> text, HudCommand command, Func<string?> reason)
     {
         if (Find(root, name) is { } button) Attach(button.GameObject, text, command, reason: reason);
+        else if (FindAny(root, name)?.GameObject.GetComponent<UIGraphic>() is { } picture) AttachInfo(picture, text);
+    }
+
+    private static Transform? FindAny(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.GameObject.Name == name) return child;
+            if (FindAny(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     private static Func<string?> Lesson(UIGameManager hud) => () => hud._IsInteractReady ? null : ApplicationLanguage.Text_tip_locked;

@@ -6,8 +6,8 @@ namespace MergeBastion;
 
 /// <summary>
 /// Shows a button's tooltip once the pointer has rested on it for <see cref="RestSeconds"/> (real time, so a
-/// paused game still explains itself). Moving on the button starts the rest again; a press hides the tip until the
-/// pointer leaves. Buttons carry a <see cref="HudTip"/>; panel buttons without one get theirs from
+/// paused game still explains itself), beside the button and inside the screen. Moving on the button starts the rest
+/// again; a press hides the tip until the pointer leaves; leaving the button or the game area hides it. Buttons carry a <see cref="HudTip"/>; panel buttons without one get theirs from
 /// <see cref="HudTipCatalog"/> by name the first time they are hovered.
 /// </summary>
 public sealed class HudTooltips : Component
@@ -17,7 +17,7 @@ public sealed class HudTooltips : Component
     public const float Padding = 20f;
     private const float LayerWidth = 1080f;
     private const float LayerHeight = 1920f;
-    private const float PointerGap = 36f;
+    private const float ControlGap = 12f;
 
     /// <summary>The full-screen layer the tip is placed in (reference pixels, y down).</summary>
     public Transform? layer;
@@ -65,26 +65,112 @@ public sealed class HudTooltips : Component
         if (Showing != null || _pressed) return;
         if (pointer.Delta != Vector2.Zero) _rest = 0f;
         else _rest += World.Time.UnscaledDeltaTime;
-        if (_rest >= RestSeconds) Show(tip, pointer.Position);
+        if (_rest >= RestSeconds) Show(tip);
     }
 
-    private void Show(HudTip tip, Vector2 screenPoint)
+    private void Show(HudTip tip)
     {
         if (box == null || label == null || layer == null) return;
+        // A tip says what its control does not: with nothing to add it is not shown.
+        var text = tip.Compose();
+        if (text.Length == 0) return;
         Showing = tip;
-        label.SetText(tip.Compose());
+        label.SetText(text);
         box.SetActive(true);
         var size = World.Graphics.TextMeasurer.Measure(label.TextBlock.Chars, label.FontSize, MaxTextWidth);
         var w = MathF.Min(MaxTextWidth, MathF.Ceiling(size.X)) + Padding * 2f;
         var h = MathF.Ceiling(size.Y) + Padding * 2f;
-        var at = ToLayer(screenPoint);
-        // Above the pointer, kept on screen; below it near the top edge.
-        var x = Math.Clamp(at.X - w * 0.5f, 8f, LayerWidth - w - 8f);
-        var y = at.Y - PointerGap - h;
-        if (y < 8f) y = at.Y + PointerGap * 1.5f;
-        y = Math.Clamp(y, 8f, LayerHeight - h - 8f);
+        var (x, y) = Place(ControlRect(tip), w, h, TextsShown(tip));
         if (box.GetComponent<UIRect>() is { } rect) HudWidgets.Place(rect, x, y, w, h);
-        if (label.GetComponent<UIRect>() is { } text) HudWidgets.Place(text, Padding, Padding, w - Padding * 2f, h - Padding * 2f);
+        if (label.GetComponent<UIRect>() is { } inner) HudWidgets.Place(inner, Padding, Padding, w - Padding * 2f, h - Padding * 2f);
+    }
+
+    /// <summary>
+    /// Where a tip of <paramref name="w"/> × <paramref name="h"/> goes beside <paramref name="control"/> (layer pixels, y down):
+    /// toward the middle for a control at the screen's side, else above, below, right or left, the first place that
+    /// covers none of <paramref name="texts"/> (else the one covering least); always inside the screen, never over the
+    /// control.
+    /// </summary>
+    public static (float X, float Y) Place(RectangleF control, float w, float h, IReadOnlyList<RectangleF>? texts = null)
+    {
+        const float margin = 8f;
+        var centreY = control.Y + control.Height * 0.5f;
+        var clampedY = Math.Clamp(centreY - h * 0.5f, margin, LayerHeight - h - margin);
+        var clampedX = Math.Clamp(control.X + control.Width * 0.5f - w * 0.5f, margin, LayerWidth - w - margin);
+        var right = (control.X + control.Width + ControlGap, clampedY);
+        var left = (control.X - ControlGap - w, clampedY);
+        var above = (clampedX, control.Y - ControlGap - h);
+        var below = (clampedX, control.Y + control.Height + ControlGap);
+        var side = control.X + control.Width * 0.5f;
+        Span<(float X, float Y)> order = side < LayerWidth * 0.25f ? [right, above, below, left]
+            : side > LayerWidth * 0.75f ? [left, above, below, right]
+            : [above, below, right, left];
+        var best = (X: margin, Y: margin);
+        var bestCover = float.PositiveInfinity;
+        foreach (var (x, y) in order)
+        {
+            if (x < margin || y < margin || x + w > LayerWidth - margin || y + h > LayerHeight - margin) continue;
+            var cover = Covered(new RectangleF(x, y, w, h), texts);
+            if (cover >= bestCover) continue;
+            best = (x, y);
+            bestCover = cover;
+            if (cover == 0f) break;
+        }
+        return best;
+    }
+
+    private static float Covered(RectangleF box, IReadOnlyList<RectangleF>? texts)
+    {
+        if (texts == null) return 0f;
+        var area = 0f;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            var w = MathF.Min(box.X + box.Width, t.X + t.Width) - MathF.Max(box.X, t.X);
+            var h = MathF.Min(box.Y + box.Height, t.Y + t.Height) - MathF.Max(box.Y, t.Y);
+            if (w > 0f && h > 0f) area += w * h;
+        }
+        return area;
+    }
+
+    // The texts on screen now, outside the control (its own are never covered anyway): a tip avoids them.
+    private List<RectangleF> TextsShown(HudTip tip)
+    {
+        _texts.Clear();
+        foreach (var go in World.Objects)
+        {
+            if (!go.ActiveInHierarchy || go.GetComponent<UIText>() is not { TextBlock.Length: > 0 } text || ReferenceEquals(text, label)) continue;
+            if (Within(go.Transform, tip.Transform) || go.GetComponent<UIRect>() is not { } rect) continue;
+            var needed = text.DrawnSize;
+            var screen = rect.ScreenRect;
+            var a = ToLayer(new Vector2(screen.X, screen.Y));
+            var b = ToLayer(new Vector2(screen.X + screen.Width, screen.Y + screen.Height));
+            var box = new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            // The ink, not the box: a short text in a wide box leaves its sides free.
+            var inkW = MathF.Min(box.Width, needed.X * box.Width / MathF.Max(1f, rect.Size.X));
+            var inkH = MathF.Min(box.Height, needed.Y * box.Height / MathF.Max(1f, rect.Size.Y));
+            _texts.Add(new RectangleF(box.X + (box.Width - inkW) * 0.5f, box.Y + (box.Height - inkH) * 0.5f, inkW, inkH));
+        }
+        return _texts;
+    }
+
+    private readonly List<RectangleF> _texts = new(64);
+
+    private static bool Within(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+            if (ReferenceEquals(t, root)) return true;
+        return false;
+    }
+
+    // The control's rectangle in the layer.
+    private RectangleF ControlRect(HudTip tip)
+    {
+        if (tip.GameObject.GetComponent<UIRect>() is not { } rect) return new RectangleF(LayerWidth * 0.5f, LayerHeight * 0.5f, 0f, 0f);
+        var screen = rect.ScreenRect;
+        var a = ToLayer(new Vector2(screen.X, screen.Y));
+        var b = ToLayer(new Vector2(screen.X + screen.Width, screen.Y + screen.Height));
+        return new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     private void Hide()

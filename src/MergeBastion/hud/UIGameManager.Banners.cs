@@ -12,6 +12,7 @@ public sealed partial class UIGameManager
     /// <summary>The new-wave banner: pops in, stays 2 s, goes. Start it on this HUD to tie it to the scene.</summary>
     public IEnumerator<Wait> EnableNewWave(string value)
     {
+        while (!DialogContract.IsPressFree(World)) yield return Timing.WaitForOneFrame;
         text_new_wave?.SetText(value);
         ShowNewWaveBanner();
         yield return Timing.WaitForSeconds(0.2f);
@@ -23,6 +24,7 @@ public sealed partial class UIGameManager
     /// <summary>The game-over banner: the title first, a second later the description and a tip, then it goes.</summary>
     public IEnumerator<Wait> EnableGameOver(string value, string description)
     {
+        while (!DialogContract.IsPressFree(World)) yield return Timing.WaitForOneFrame;
         text_game_over?.SetText(value);
         text_description_game_over?.SetText(description);
         ShowGameOverTitle();
@@ -60,13 +62,34 @@ public sealed partial class UIGameManager
     private StepSequence NewWaveSteps => _newWaveSteps;
     private StepSequence GameOverSteps => _gameOverSteps;
 
+    // A banner waits for a press in progress to end: nothing pops up under a finger in the middle of a drag.
+    private bool WaitForRelease(StepSequence steps, out Wait w)
+    {
+        w = Timing.WaitForOneFrame;
+        if (DialogContract.IsPressFree(World)) return false;
+        steps.Repeat();
+        return true;
+    }
+
     private StepSequence MakeNewWaveSteps() => new(
-        (out Wait w) => { ShowNewWaveBanner(); w = Timing.WaitForSeconds(0.2f); return true; },
+        (out Wait w) =>
+        {
+            if (WaitForRelease(_newWaveSteps, out w)) return true;
+            ShowNewWaveBanner();
+            w = Timing.WaitForSeconds(0.2f);
+            return true;
+        },
         (out Wait w) => { w = Timing.WaitForSeconds(2f); return true; },
         (out Wait w) => { transform_new_wave?.SetActive(false); w = Timing.WaitForOneFrame; return true; });
 
     private StepSequence MakeGameOverSteps() => new(
-        (out Wait w) => { ShowGameOverTitle(); w = Timing.WaitForSeconds(0.2f); return true; },
+        (out Wait w) =>
+        {
+            if (WaitForRelease(_gameOverSteps, out w)) return true;
+            ShowGameOverTitle();
+            w = Timing.WaitForSeconds(0.2f);
+            return true;
+        },
         (out Wait w) => { w = Timing.WaitForSeconds(1f); return true; },
         (out Wait w) => { ShowGameOverDescription(); w = Timing.WaitForSeconds(0.2f); return true; },
         (out Wait w) => { w = Timing.WaitForSeconds(2.5f); return true; },
@@ -87,7 +110,7 @@ public sealed partial class UIGameManager
         Pop(text_game_over?.Transform);
         text_description_game_over?.GameObject.SetActive(false);
         text_description_tips_game?.GameObject.SetActive(false);
-        text_description_tips_game?.SetText(ApplicationLanguage.GetRandomTipsGame());
+        text_description_tips_game?.SetText(GameOverTip());
     }
 
     private void ShowGameOverDescription()
@@ -96,14 +119,24 @@ public sealed partial class UIGameManager
         ShowAndPop(text_description_tips_game);
     }
 
+    /// <summary>The boss warning, for 3 s from the latest warning (once a press in progress has ended).</summary>
     public void ShowBossWarning()
     {
         if (bossWarning == null) return;
-        bossWarning.SetActive(true);
-        Pop(bossWarning.Transform);
         _hideBossWarning.Kill();
-        _hideBossWarning = StartCoroutine(_hideBossWarningLater.Arm(BossWarningSeconds));
+        _hideBossWarning = StartCoroutine(_bossWarningSteps.Restart());
     }
+
+    private StepSequence MakeBossWarningSteps() => new(
+        (out Wait w) =>
+        {
+            if (WaitForRelease(_bossWarningSteps, out w)) return true;
+            bossWarning?.SetActive(true);
+            Pop(bossWarning?.Transform);
+            w = Timing.WaitForSeconds(BossWarningSeconds);
+            return true;
+        },
+        (out Wait w) => { HideBossWarning(); w = default; return false; });
 
     public void HideBossWarning() => bossWarning?.SetActive(false);
 

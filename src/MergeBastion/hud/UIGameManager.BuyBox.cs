@@ -18,6 +18,15 @@ public sealed partial class UIGameManager
     public int number_buy_times;
     public int level_buying;
 
+    /// <summary>The glows on the buy box's arrows: the one toward a better buy plays.</summary>
+    public HudGlow? glow_buy_left;
+    public HudGlow? glow_buy_right;
+
+    /// <summary>Seconds between looks for a better buy (prices also change in the shop and with every unlock).</summary>
+    public const float BetterBuySeconds = 1f;
+
+    private float _betterBuyIn;
+
     /// <summary>
     /// Puts an item level on offer in the buy box (the shop points it at what was bought there). The box sells for
     /// coins only, so a level the shop sells for diamonds puts the highest coin level on offer instead.
@@ -48,7 +57,56 @@ public sealed partial class UIGameManager
         }
         RefreshPriceBuy();
         UpdatePriceBuy();
+        RefreshBetterBuy();
     }
+
+    /// <summary>
+    /// The level on offer whose box gives the most for the coins: the lowest price per level-1 item it is worth
+    /// (price ÷ 2^(level − 1), as two of a level merge into one of the next). Prices grow with every purchase of a
+    /// level, so a level bought often soon costs more per item than the next one up.
+    /// </summary>
+    public int BestValueLevel()
+    {
+        if (_GameData == null) return Math.Max(1, level_buying);
+        var discount = ShopPrices.GetDiscountBuy(_GameData.EquipmentData);
+        int top = Math.Min(ShopPrices.GetMaxBoxLevel(PlayerData.LastLevelUnlocked), Math.Max(1, PlayerData.LastLevelUnlocked - 2));
+        int best = 1;
+        double bestCost = double.MaxValue;
+        for (var level = 1; level <= top; level++)
+        {
+            if (_GameData.ItemDataGroup.GetDataItemWithLevel(level) is not { } data) continue;
+            ShopPrices.GetPrice(data, discount, out double p, out int unit);
+            double cost = p * Math.Pow(1000, unit) / Math.Pow(2, level - 1);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = level;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Lights the arrow toward the better buy, so that a player who never tried the arrows learns them.</summary>
+    public void RefreshBetterBuy()
+    {
+        _betterBuyIn = BetterBuySeconds;
+        if (glow_buy_left == null && glow_buy_right == null) return;
+        int best = BestValueLevel();
+        SetGlow(glow_buy_right, best > level_buying);
+        SetGlow(glow_buy_left, best < level_buying);
+    }
+
+    private void TickBetterBuy(float deltaSeconds)
+    {
+        _betterBuyIn -= deltaSeconds;
+        if (_betterBuyIn <= 0f) RefreshBetterBuy();
+    }
+
+    /// <summary>The tip of a glowing arrow: which level is the better buy.</summary>
+    public string? BetterBuyReason(bool right) =>
+        (right ? glow_buy_right : glow_buy_left) is { IsPlaying: true }
+            ? ApplicationLanguage.Text_tip_better_buy.Replace("{0}", NumberText.IntegerToString(BestValueLevel()), StringComparison.Ordinal)
+            : null;
 
     public void RefreshPriceBuy()
     {
@@ -115,6 +173,7 @@ public sealed partial class UIGameManager
         PlayerData.SaveItemProfitCoefficient(level_buying, number_buy_times);
         ShopPrices.Grow(ref price, ref price_unit, price_buy_coefficient);
         UpdatePriceBuy();
+        RefreshBetterBuy();
     }
 
     private Sprite? ItemSprite(int level) =>

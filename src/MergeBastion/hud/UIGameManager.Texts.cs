@@ -103,14 +103,8 @@ public sealed partial class UIGameManager
         animation_control_icon_lucky_wheel?.Stop();
     }
 
-    /// <summary>Shows or hides the debug log panel (the settings console).</summary>
-    public void ShowLog()
-    {
-        if (textLog == null) return;
-        var show = !textLog.GameObject.ActiveSelf;
-        textLog.GameObject.SetActive(show);
-        if (show) textLog.SetText(Helper.LogMessage);
-    }
+    /// <summary>Shows or hides the settings console.</summary>
+    public void ShowLog() => console?.Toggle();
 
     private void WriteDiamonds()
     {

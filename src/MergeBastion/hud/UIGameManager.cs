@@ -55,7 +55,8 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
     public GameObject? transform_new_wave;
     public UIText? text_new_wave;
     public GameObject? bossWarning;
-    public UIText? textLog;
+    /// <summary>The settings console.</summary>
+    public ConsolePanel? console;
 
     /// <summary>The console buttons the board's delete house covers while an item is dragged.</summary>
     public CanvasGroup? group_console_sides;
@@ -75,14 +76,14 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
 
     private CoroutineHandle _diamondsRoutine;
     private CoroutineHandle _hideBossWarning;
-    private readonly DelayedAction _hideBossWarningLater;
+    private readonly StepSequence _bossWarningSteps;
     private readonly StepSequence _newWaveSteps;
     private readonly StepSequence _gameOverSteps;
 
     // Made with the HUD, so that the banners of every wave change and boss are shown without allocating.
     public UIGameManager()
     {
-        _hideBossWarningLater = new DelayedAction(HideBossWarning);
+        _bossWarningSteps = MakeBossWarningSteps();
         _newWaveSteps = MakeNewWaveSteps();
         _gameOverSteps = MakeGameOverSteps();
     }
@@ -199,11 +200,11 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
         if (state is bool interact) _IsInteractReady = interact;
     }
 
-    /// <summary>The HUD's per-frame work on the clock's list: the free box's countdown and the debug log panel.</summary>
+    /// <summary>The HUD's per-frame work on the clock's list: the free box's countdown and the bottom strip's sides.</summary>
     public void OnUpdateTime()
     {
         UpdateRandomReward(Time.DeltaTime);
+        TickBetterBuy(Time.UnscaledDeltaTime);
         FadeConsoleSides(Time.UnscaledDeltaTime);
-        if (textLog is { IsActiveAndEnabled: true }) textLog.SetText(Helper.LogMessage);
     }
 }

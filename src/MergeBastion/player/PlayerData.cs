@@ -53,18 +53,25 @@ public static partial class PlayerData
         set => GamePreferences.Store.SetInt(PlayerKeys.RateOpened, value ? 1 : 0);
     }
 
+    /// <summary>Whether the player closed the rate prompt: it does not come back by itself.</summary>
+    public static bool IsRateDeclined
+    {
+        get => GamePreferences.Store.GetInt(PlayerKeys.RateDeclined, 0) == 1;
+        set => GamePreferences.Store.SetInt(PlayerKeys.RateDeclined, value ? 1 : 0);
+    }
+
     /// <summary>Stores an int and notes it in the debug log.</summary>
     public static void SavePref(string key, int value)
     {
         GamePreferences.Store.SetInt(key, value);
-        Helper.LogMessage = string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}");
+        Helper.LogSave(string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}"));
     }
 
     /// <summary>Stores a text and notes it in the debug log.</summary>
     public static void SavePref(string key, string value)
     {
         GamePreferences.Store.SetString(key, value);
-        Helper.LogMessage = string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}");
+        Helper.LogSave(string.Create(CultureInfo.InvariantCulture, $"Save {key}:{value}"));
     }
 
     /// <summary>A plain float write, without a log line.</summary>

@@ -29,6 +29,7 @@ public static class PlayerKeys
     public const string AppearCurrency = "PlayerAppearCurrency";
     public const string Language = "PlayerLanguage";
     public const string RateOpened = "RateOpened";
+    public const string RateDeclined = "RateDeclined";
     public const string PendingBoxes = "PendingBoxes";
     public const string WheelPrize = "PlayerWheelPrize";
 

@@ -37,6 +37,7 @@ internal sealed class CombatHudBuilder(CombatSprites sprites)
         var fill = Image(world, bar, "Fill", sprites.Get("progress_fill"), 8, 8, BarWidth - 16, BarHeight - 16, ImageType.Filled);
         progress.progressBar = fill.GetComponent<UIImage>();
         progress.percentRest = Text(world, bar, "Percent", 0, 0, BarWidth, BarHeight, 28f);
+        if (bar.GetComponent<UIImage>() is { } barImage) HudTipCatalog.AttachInfo(barImage, static () => ApplicationLanguage.Text_tip_wave);
 
         var strip = world.Create("LevelStrip", canvasObject.Transform);
         strip.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(260, 60), new Vector2(0f, -StripY), new Vector2(0.5f, 0.5f));
@@ -55,10 +56,10 @@ internal sealed class CombatHudBuilder(CombatSprites sprites)
         strip.AddComponent<LevelListEvent>();
         progress.levelListAnimator = animator;
 
+        // The pass's tap catcher marks the wait only: a press anywhere skips it (LevelProgress) and still goes on
+        // to the board or the button under it.
         var mask = world.Create("PassMask", canvasObject.Transform);
         mask.AddComponent<UIRect>().Stretch();
-        mask.AddComponent<UIImage>().Color = new Vector4(0f, 0f, 0f, 0.001f);
-        mask.AddComponent<UIButton>().OnClick.AddListener(progress.OnClickMask);
         mask.SetActive(false);
         progress.mask = mask;
 

@@ -76,6 +76,8 @@ internal static class HudAds
         overlay.close_button = close.GameObject;
 
         overlay.root = screen;
+        // A sponsor break comes up on a click's release: a second press of a quick double click is not its close.
+        screen.AddComponent<UIPressGuard>().Seconds = DialogContract.PressGuardSeconds;
         screen.SetActive(false);
         return overlay;
     }

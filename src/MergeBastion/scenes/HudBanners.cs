@@ -14,11 +14,14 @@ internal static class HudBanners
 
     public static void Build(HudWidgets w, Transform top, UIGameManager hud)
     {
+        // Banners are transient: they never catch the pointer, so the board and the buy box under them stay in play.
         var wave = w.Image("NewWave", top, "banner", 90, BannerY, 900, 225);
+        HudMessages.PassTouches(wave.GameObject);
         hud.transform_new_wave = wave.GameObject;
         hud.text_new_wave = w.Text("Title", wave.Transform, 170, 64, 560, 80, 60, outline: 4f);
 
         var over = w.Node("GameOver", top, 0, 0, 1080, 1920);
+        HudMessages.PassTouches(over);
         var veil = w.Image("Veil", over.Transform, null, 0, 0, 1080, 1920, new Vector4(0f, 0f, 0f, 0.45f));
         veil.RaycastTarget = false;
         var banner = w.Image("Banner", over.Transform, "banner", 90, BannerY, 900, 225, HudPalette.Hex(0xFFB0B0));
@@ -35,13 +38,10 @@ internal static class HudBanners
         hud.text_description_tips_game = tips;
 
         var warning = w.Image("BossWarning", top, "banner", 190, BannerY + 20, 700, 175, HudPalette.Hex(0xFF8080));
+        HudMessages.PassTouches(warning.GameObject);
         // A picture, not a word: it reads in every language.
         w.Image("Boss", warning.Transform, "boss_06", 270, 8, 160, 160, preserveAspect: true);
         hud.bossWarning = warning.GameObject;
 
-        var log = w.Text("DebugLog", top, 40, 640, 1000, 1080, 22, TextAlignment.UpperLeft, outline: 2f);
-        log.WordWrap = true;
-        log.GameObject.SetActive(false);
-        hud.textLog = log;
     }
 }

@@ -41,7 +41,8 @@ internal static class HudBoostShop
         row.description_jump_time = w.Text("Jump", go.Transform, 190, 34, 390, 64, 33, TextAlignment.MiddleLeft, HudPalette.Ink);
         row.description_value_coins = w.Text("Coins", go.Transform, 190, 104, 390, 64, 38, TextAlignment.MiddleLeft, HudPalette.Gold,
             outline: 3f);
-        var buy = w.Sliced("Buy", go.Transform, "button_green", 590, 36, 230, 138);
+        // Not "Buy": that name's tip speaks of units.
+        var buy = w.Sliced("Spend", go.Transform, "button_green", 590, 36, 230, 138);
         w.Image("Diamond", buy.Transform, "diamond", 18, 30, 70, 70, preserveAspect: true);
         row.label_price_buy = w.Text("Price", buy.Transform, 92, 20, 126, 90, 48, outline: 3f);
         PriceTint.Attach(row.label_price_buy, () => PlayerData.Diamonds >= row.price_buy);

@@ -24,7 +24,8 @@ internal static class HudCocaPanel
         // The rate: 10,000 coins for one coca.
         w.Image("RateCoin", body, "coin", 170, 150, 72, 72, preserveAspect: true);
         w.Text("RateCoins", body, 250, 150, 190, 72, 44, TextAlignment.MiddleLeft, HudPalette.Ink)
-            .SetText(NumberText.IntegerToString((long)CocaManager.CoinsPerCoca));
+            .SetText(ApplicationManager.Instance?.AppendFromCashUnit(CocaManager.CoinsPerCoca, 0)
+                ?? NumberText.IntegerToString((long)CocaManager.CoinsPerCoca));
         w.Text("RateIs", body, 430, 150, 60, 72, 44, color: HudPalette.Ink).SetText("=");
         w.Image("RateCan", body, "coca", 500, 150, 72, 72, preserveAspect: true);
         w.Text("RateCoca", body, 580, 150, 80, 72, 44, TextAlignment.MiddleLeft, HudPalette.Ink).SetText("1");

@@ -28,8 +28,10 @@ internal static class HudConsole
         var tint = hud.item_price_buy.GameObject.AddComponent<PriceTint>();
         tint.text = hud.item_price_buy;
         tint.affordable = () => hud.IsPriceAffordable;
+        hud.glow_buy_left = ArrowGlow(w, box.Transform, "LeftGlow", 10, 26);
         var left = w.Image("Left", box.Transform, "arrow_left", 10, 26, 92, 92);
         w.Button(left, hud.InteractLeft);
+        hud.glow_buy_right = ArrowGlow(w, box.Transform, "RightGlow", 418, 26);
         var right = w.Image("Right", box.Transform, "arrow_right", 418, 26, 92, 92);
         w.Button(right, hud.InteractRight);
 
@@ -39,6 +41,17 @@ internal static class HudConsole
         w.Button(upgrades, hud.OpenUpgradeShop);
         hud.transform_equipments_button = upgrades.Transform;
         hud.transform_notice_equipments = Notice(w, upgrades.Transform, 236);
+    }
+
+    // Rays behind an arrow when the level it steps to is the better buy; hidden (and free) otherwise. A press on
+    // them is the buy box's.
+    private static HudGlow ArrowGlow(HudWidgets w, Transform box, string name, float x, float y)
+    {
+        var image = w.Image(name, box, "sunshine", x - 22, y - 22, 136, 136, HudPalette.Hex(0xFFE14D, 0.95f));
+        image.RaycastTarget = false;
+        var glow = image.GameObject.AddComponent<HudGlow>();
+        image.GameObject.SetActive(false);
+        return glow;
     }
 
     // The red dot at a button's top-right corner.

@@ -50,6 +50,9 @@ internal static class HudLanguage
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = image;
+        // The button says its language itself: its tip only says why the current one does not press.
+        HudTipCatalog.Attach(image.GameObject, static () => "",
+            reason: () => button.IsInteractable ? null : ApplicationLanguage.Text_tip_current_language);
         return button;
     }
 }

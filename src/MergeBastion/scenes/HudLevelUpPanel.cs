@@ -27,9 +27,10 @@ internal static class HudLevelUpPanel
         var header = w.Image("Header", board, "panel_header", 150, 0, 600, 120);
         panel.label_level_up = w.Text("Title", header.Transform, 40, 14, 520, 84, 52, outline: 4f);
 
-        w.Image("Star", board, "icon_level", 290, 170, 320, 320, preserveAspect: true);
+        var star = w.Image("Star", board, "icon_level", 290, 170, 320, 320, preserveAspect: true);
         panel.text_level = w.Text("Level", board, 330, 250, 240, 160, 96, outline: 5f);
-        var spin = panel.text_level.GameObject.AddComponent<AnimationClipPlayer>();
+        // The star turns under the number, which stays upright: a turned 6 would read as a 9.
+        var spin = star.GameObject.AddComponent<AnimationClipPlayer>();
         panel.clip_animation_level = new AnimationClip(LevelPlayerManager.SpinClip).Add(AnimatedProperty.LocalEulerAngles,
             Keyframe.Vector(0f, Vector3.Zero), Keyframe.Vector(SpinSeconds, new Vector3(0f, 0f, -720f)));
         spin.AddClip(panel.clip_animation_level);
@@ -47,6 +48,8 @@ internal static class HudLevelUpPanel
         var twice = w.Sliced("Double", board, "button_green", 150, 780, 600, 140);
         w.Image("Icon", twice.Transform, "icon_ads", 24, 25, 90, 90, preserveAspect: true);
         panel.label_reward_double = w.Text("Label", twice.Transform, 120, 20, 460, 100, 40, outline: 3f);
+        // A long offer takes two lines rather than a small one.
+        panel.label_reward_double.WordWrap = true;
         w.Button(twice, panel.InteractDoubleReward);
         panel.transform_double_reward = twice.Transform;
 

@@ -7,7 +7,7 @@ namespace MergeBastion;
 
 /// <summary>
 /// The message service's boxes: the message and the notice let every touch through; the forced message and the
-/// rate prompt hold the screen until answered.
+/// rate prompt hold the screen until answered (or Escape).
 /// </summary>
 internal static class HudMessages
 {
@@ -52,11 +52,20 @@ internal static class HudMessages
         w.Button(w.Image("Close", rateBox.Transform, "close", 710, -30, 110, 110), ui.CloseRate);
         ui.transform_rate_hud = rate;
 
+        // The boxes that go by themselves let every touch through; the two that wait for an answer ignore presses
+        // that were not meant for them.
+        PassTouches(message.GameObject);
+        PassTouches(notice.GameObject);
+        force.AddComponent<UIPressGuard>().Seconds = DialogContract.PressGuardSeconds;
+        rate.AddComponent<UIPressGuard>().Seconds = DialogContract.PressGuardSeconds;
         message.GameObject.SetActive(false);
         notice.GameObject.SetActive(false);
         force.SetActive(false);
         rate.SetActive(false);
     }
+
+    /// <summary>Shows <paramref name="box"/> without letting it catch the pointer.</summary>
+    public static void PassTouches(GameObject box) => box.AddComponent<CanvasGroup>().BlocksRaycasts = false;
 
     private static UIText Wrapped(UIText text)
     {

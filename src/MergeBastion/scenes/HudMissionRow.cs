@@ -25,6 +25,7 @@ internal static class HudMissionRow
         var finger = w.Image("Finger", t, "tap_burst", 104, 104, 60, 60, HudPalette.Gold, preserveAspect: true);
         row._Finger = finger.GameObject;
         row._DescriptionMission = w.Text("Description", t, 176, 10, 440, 56, 34, TextAlignment.MiddleLeft, HudPalette.Ink);
+        row._DescriptionMission.WordWrap = true;
 
         w.Sliced("BarBack", t, "bar_back", 176, 70, 430, 40);
         row._ProcessMission = w.Bar("Bar", t, "bar_fill", 184, 78, 414, 24);

@@ -36,6 +36,7 @@ public static class HudScene
         world.Instantiate(new Prefab("SettingManager", root => HudSettings.Build(new HudWidgets(world), root, session.Content.LanguageIcons,
             HudLanguage.Build(new HudWidgets(world), root, session.Language, session.Content.LanguageIcons))));
         world.Instantiate(new Prefab("StatisticsManager", root => HudStatistics.Build(new HudWidgets(world), root)));
+        world.Instantiate(new Prefab("GameMenuManager", root => HudGameMenu.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("HudDesktop", root => HudDesktop.Build(new HudWidgets(world), root)));
         world.Instantiate(new Prefab("MissionManager", root => HudMissionPanel.Build(new HudWidgets(world), root, session.Content)));
         world.Instantiate(new Prefab("WheelLuckyManager", root => HudWheelPanel.Build(new HudWidgets(world), root, session.Content)));

@@ -67,13 +67,17 @@ internal static class HudSettings
         y = LanguageRow(w, body, y, ui);
         y = ButtonPair(w, body, y,
             ("Rate", "button_orange", static () => ApplicationLanguage.Text_label_rate_me, ui.InteractRateUs),
-            ("Console", "button_grey", static () => ApplicationLanguage.Text_label_console, ui.InteractConsole));
+            ("Console", "button_grey", static () => ApplicationLanguage.Text_label_console, ui.InteractConsole), out ui.button_rate, out _);
         y = HudStatistics.SettingsButton(w, body, y, Width);
         y += 10;
         w.Text("Follow", body, 40, y, Width - 80, 60, 34, color: HudPalette.Ink).Label(static () => ApplicationLanguage.Text_description_follow_and_talk_us);
         y = ButtonPair(w, body, y + 70,
             ("News", "button_blue", static () => ApplicationLanguage.Text_label_social_news, ui.OpenTwitterFanpage),
-            ("Community", "button_blue", static () => ApplicationLanguage.Text_label_social_community, ui.OpenCommunityPage));
+            ("Community", "button_blue", static () => ApplicationLanguage.Text_label_social_community, ui.OpenCommunityPage),
+            out ui.button_news, out ui.button_community);
+        PageTip(ui.button_rate, AppPage.Store);
+        PageTip(ui.button_news, AppPage.News);
+        PageTip(ui.button_community, AppPage.Community);
         ui.label_version = w.Text("Version", body, 40, y, Width - 80, 50, 28, color: HudPalette.Muted);
         return y + 90;
     }
@@ -110,14 +114,23 @@ internal static class HudSettings
 
     private static float ButtonPair(HudWidgets w, Transform body, float y,
         (string Name, string Sprite, Func<string> Label, Action OnClick) left,
-        (string Name, string Sprite, Func<string> Label, Action OnClick) right)
+        (string Name, string Sprite, Func<string> Label, Action OnClick) right, out UIButton leftButton, out UIButton rightButton)
     {
-        foreach (var (b, x) in new[] { (left, 40f), (right, 470f) })
+        var buttons = new UIButton[2];
+        foreach (var (b, x, i) in new[] { (left, 40f, 0), (right, 470f, 1) })
         {
             var button = w.Sliced(b.Name, body, b.Sprite, x, y, 390, 110);
             w.Text("Label", button.Transform, 16, 10, 358, 90, 38, outline: 3f).Label(b.Label);
-            w.Button(button, b.OnClick);
+            buttons[i] = w.Button(button, b.OnClick);
         }
+        leftButton = buttons[0];
+        rightButton = buttons[1];
         return y + 140;
+    }
+
+    // A button to a page this build has no address for is greyed and its tip says so.
+    private static void PageTip(UIButton? button, AppPage page)
+    {
+        if (button != null) HudTipCatalog.Attach(button.GameObject, static () => "", reason: () => AppLinks.MissingReason(page));
     }
 }

@@ -5,8 +5,8 @@ using Bastion.Engine.UI;
 namespace MergeBastion;
 
 /// <summary>
-/// The debug log that the settings console shows over the top of the screen: the newest lines at the bottom of a
-/// clipped box, older ones cut off above. It lets every touch through, so the console button can hide it again.
+/// The settings console's panel, over the settings: its title, the log's lines in a clipped box (the newest at the
+/// bottom, older ones cut off above) and its close button; a veil keeps touches off the settings under it.
 /// </summary>
 internal static class HudSettingsLog
 {
@@ -16,20 +16,29 @@ internal static class HudSettingsLog
     {
         if (hud == null) return;
         var canvas = w.Canvas("LogCanvas", root, Order);
-        var top = w.Layer("Top", canvas, 0f);
-        var box = w.Image("Backdrop", top, null, 20, 20, 1040, 300, HudPalette.Hex(0x0B1330, 0.85f));
+        var screen = w.Fill("ConsoleScreen", canvas);
+        var console = screen.AddComponent<ConsolePanel>();
+        w.Dim("Dim", screen.Transform);
+        var middle = w.Layer("Middle", screen.Transform, 0.5f);
+        var panel = w.Sliced("Panel", middle, "panel", 40, 300, 1000, 1320);
+        w.Text("Title", panel.Transform, 60, 40, 880, 90, 56, color: HudPalette.Ink).Label(static () => ApplicationLanguage.Text_label_console);
+        w.Image("Well", panel.Transform, null, 50, 150, 900, 1110, HudPalette.Hex(0x0B1330, 0.92f));
         // No graphic on the viewport: it clips the text without catching a touch.
-        var viewport = w.Node("Log", top, 36, 32, 1008, 276);
+        var viewport = w.Node("Log", panel.Transform, 70, 170, 860, 1070);
         var clip = viewport.AddComponent<ScrollView>();
         clip.Inertia = false;
         clip.Elastic = false;
         var content = w.Fill("Content", viewport.Transform);
         clip.Content = content.GetComponent<UIRect>();
-        var text = w.Text("Text", content.Transform, 0, 0, 1008, 276, 24, TextAlignment.LowerLeft, HudPalette.GoldLight);
+        var text = w.Text("Text", content.Transform, 0, 0, 860, 1070, 28, TextAlignment.LowerLeft, HudPalette.GoldLight);
         text.WordWrap = true;
-        text.GameObject.AddComponent<LogBackdrop>().backdrop = box.GameObject;
-        text.GameObject.SetActive(false);
-        box.GameObject.SetActive(false);
-        hud.textLog = text;
+        // A log is read, not fitted: its lines keep their size and the oldest are cut off above.
+        text.MinimumScale = 1f;
+        var close = w.Image("Close", panel.Transform, "close", 900, -30, 120, 120);
+        w.Button(close, console.Close);
+        console.screen = screen;
+        console.text = text;
+        screen.SetActive(false);
+        hud.console = console;
     }
 }

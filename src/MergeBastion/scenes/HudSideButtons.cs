@@ -27,19 +27,21 @@ internal static class HudSideButtons
         HudBoostHubs.MoreCash(w, Round(w, top, "MoreCash", LeftX, Row2, "icon_more_cash", hud.InteractMoreCash));
 
         hud.FxX5Coins = Glow(w, top, LeftX, Row3, HudPalette.GoldLight);
-        Round(w, top, "Boosts", LeftX, Row3, "icon_time_jump", hud.InteractBoostShop);
+        Locked(w, Round(w, top, "Boosts", LeftX, Row3, "icon_time_jump", hud.InteractBoostShop), GameConfig.UnlockBoosterLevel);
 
         var aura = w.Image("MissionAura", top, "sunshine", RightX - 12, Row1 - 12, GlowSize, GlowSize, HudPalette.Hex(0x52CC3F, 0.9f));
         aura.GameObject.AddComponent<HudGlow>();
         aura.GameObject.SetActive(false);
         hud._FxMissionAura = aura.GameObject;
         var missions = Round(w, top, "Missions", RightX, Row1, "icon_missions", hud.OpenMission);
+        Locked(w, missions, GameConfig.UnlockMissionLevel);
         var check = w.Image("NewMission", missions.Transform, "icon_check", 64, -6, 56, 56);
         check.GameObject.SetActive(false);
         hud.icon_new_mission = check.GameObject;
 
         var wheel = Round(w, top, "LuckyWheel", RightX, Row2, "icon_wheel", () => hud.OpenWheelLucky(true));
         var wheelIcon = wheel.Transform.Children[0];
+        Locked(w, wheel, GameConfig.UnlockLuckyWheelLevel);
         var animator = wheelIcon.GameObject.AddComponent<AnimationClipPlayer>();
         animator.AddClip(new AnimationClip(WheelClip, AnimationWrapMode.Loop).Add(AnimatedProperty.LocalEulerAngles,
             Keyframe.Vector(0f, Vector3.Zero), Keyframe.Vector(1.6f, new Vector3(0f, 0f, -360f))));
@@ -59,6 +61,17 @@ internal static class HudSideButtons
         w.Image("Icon", button.Transform, icon, 16, 12, 80, 80);
         w.Button(button, onClick);
         return button;
+    }
+
+    // Greyed with a padlock at its lower right until the player's level reaches the feature's.
+    private static void Locked(HudWidgets w, UIImage button, int level)
+    {
+        var padlock = w.Image("Lock", button.Transform, "icon_lock", 62, 62, 52, 52, preserveAspect: true);
+        var gate = button.GameObject.AddComponent<LevelLock>();
+        gate.level = level;
+        gate.face = button;
+        gate.icon = button.Transform.Children[0].GameObject.GetComponent<UIImage>();
+        gate.padlock = padlock.GameObject;
     }
 
     private static HudGlow Glow(HudWidgets w, Transform parent, float x, float y, Vector4 color)

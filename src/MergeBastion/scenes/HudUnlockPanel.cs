@@ -52,6 +52,7 @@ internal static class HudUnlockPanel
         var twice = w.Sliced("Double", board, "button_green", 150, 1030, 600, 130);
         w.Image("Icon", twice.Transform, "icon_ads", 24, 20, 90, 90, preserveAspect: true);
         view.label_share = w.Text("Label", twice.Transform, 120, 15, 460, 100, 40, outline: 3f);
+        view.label_share.WordWrap = true;
         w.Button(twice, view.WatchAdsDoubleReward);
 
         w.Button(w.Image("Close", board, "close", 800, 40, 110, 110), view.Close);

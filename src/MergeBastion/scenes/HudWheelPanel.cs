@@ -56,6 +56,8 @@ internal static class HudWheelPanel
         var spin = w.Sliced("Spin", board, "button_green", 230, 1060, 500, 150);
         view.iconVideo = w.Image("Video", spin.Transform, "icon_ads", 26, 30, 90, 90, preserveAspect: true).GameObject;
         view._LabelFree = w.Text("Label", spin.Transform, 20, 25, 460, 100, 50, outline: 4f);
+        // Beside the video marker the label has less room: a long one takes two lines.
+        view._LabelFree.WordWrap = true;
         view.originVideoPlace = view._LabelFree.GetComponent<UIRect>()!.AnchoredPosition;
         view.spin_button = w.Button(spin, manager.DoSpinLuckyWheel);
         view._LabelWheelLucky = w.Text("SpinAndWin", board, 60, 1240, 840, 80, 46, color: HudPalette.Muted);

@@ -89,6 +89,8 @@ internal sealed class HudWidgets(World world)
         text.Color = color ?? HudPalette.White;
         text.OutlineWidth = outline;
         text.OutlineColor = HudPalette.Ink;
+        // Texts differ in length from language to language and amounts grow: one too long for its box is drawn smaller.
+        text.MinimumScale = HudLabel.MinimumScale;
         return text;
     }
 

@@ -55,6 +55,36 @@ public class DrawOrderTests
         Assert.Equal(["12K", "Shop"], host.Renderer.TextsDrawn());
     }
 
+    // A few depths and orders shared by many sprites (a combat frame), and as many depths as sprites (one group
+    // each); sprites come and go between frames, so the groups of one frame are not those of the last.
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(300, 1)]
+    public void Sprites_sharing_depths_and_orders_keep_the_full_order_from_frame_to_frame(int depths, int orders)
+    {
+        using var host = Host(out var world);
+        var random = new Random(depths);
+        var sprites = new List<(SpriteRenderer Renderer, int Created)>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            for (var i = 0; i < 150; i++)
+            {
+                var r = Sprite(world, $"s{sprites.Count}", z: random.Next(depths) * 0.5f - 1f, order: random.Next(orders) - 1,
+                    x: random.NextSingle() * 4f - 2f);
+                sprites.Add((r, sprites.Count));
+            }
+            foreach (var (r, _) in sprites)
+                if (r.Enabled && random.Next(4) == 0) r.Enabled = false;
+
+            host.Step();
+
+            var expected = sprites.Where(s => s.Renderer.Enabled)
+                .OrderByDescending(s => s.Renderer.Transform.Position.Z).ThenBy(s => s.Renderer.SortingOrder)
+                .ThenBy(s => s.Created).Select(s => s.Renderer.GameObject.Name).ToList();
+            Assert.Equal(expected, host.Renderer.SpritesDrawn());
+        }
+    }
+
     [Fact]
     public void Hidden_disabled_and_off_screen_renderers_are_left_out()
     {

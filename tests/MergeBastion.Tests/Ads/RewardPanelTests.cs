@@ -37,7 +37,7 @@ public class RewardPanelTests
         {
             case Way.TakeButton: game.ClickText(SampleRewardPanel.TakeLabel); break;
             case Way.CloseButton: game.Click(panel.close_button!); break;
-            case Way.Background: game.Host.Tap(new System.Numerics.Vector2(270, 20)); break;
+            case Way.Background: game.Host.TapWhenLive(new System.Numerics.Vector2(270, 20)); break;
             case Way.Escape: game.Host.PressKey(Key.Escape); break;
             // A panel that opens by itself (a level-up, say) while this one is up.
             case Way.PushedAsideByAnotherDialog: game.Shop.EnableItemShop(); break;
@@ -95,12 +95,14 @@ public class RewardPanelTests
     }
 
     [Fact]
-    public void Escape_closes_an_early_break_first_then_the_panel_and_with_nothing_open_does_nothing()
+    public void Escape_closes_an_early_break_first_then_the_panel_and_with_nothing_open_toggles_the_game_menu()
     {
         using var game = new HudGame(ads: AdMode.Simulated);
         var panel = SampleRewardPanel.Build(game.Host.World);
         game.Host.PressKey(Key.Escape);
-        Assert.False(game.App.IsDialogEnable);
+        Assert.True(GameMenuManager.Instance!.IsOpen);
+        game.Host.PressKey(Key.Escape);
+        Assert.False(GameMenuManager.Instance.IsOpen || game.App.IsDialogEnable);
 
         panel.EnableHud();
         game.Host.RunSeconds(0.3);

@@ -215,9 +215,12 @@ public sealed class ApplicationManagerTests : IDisposable
             return true;
         });
 
+        var remote = RemoteManager.Instance ?? _game.Host.World.Create("Remote").AddComponent<RemoteManager>();
+        remote.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
+
         Assert.True(_game.App.OpenUrlStore());
 
-        Assert.Equal(new[] { AppLinks.StorePage }, opened);
+        Assert.Equal(new[] { "https://store.test/mb" }, opened);
     }
 
     [Fact]

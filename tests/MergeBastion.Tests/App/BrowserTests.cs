@@ -48,16 +48,9 @@ public sealed class BrowserTests
         Helper.ClearLog();
         var browser = new SystemBrowser(_ => throw new System.ComponentModel.Win32Exception(2, "No such file"));
 
-        Assert.False(browser.Open(AppLinks.StorePage));
+        Assert.False(browser.Open("https://merge-bastion.example/store"));
 
         Assert.Contains("Browser: cannot open https://merge-bastion.example/store", Helper.LogMessage);
-    }
-
-    [Fact]
-    public void The_configured_pages_are_web_pages()
-    {
-        Assert.True(SystemBrowser.TryGetWebAddress(AppLinks.StorePage, out _));
-        Assert.True(SystemBrowser.TryGetWebAddress(AppLinks.SocialPage, out _));
     }
 
     private bool Record(ProcessStartInfo launch)

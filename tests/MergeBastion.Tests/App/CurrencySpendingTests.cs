@@ -71,14 +71,14 @@ public sealed class CurrencySpendingTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_label_is_rebuilt_only_when_its_integer_part_moves()
+    public void The_coin_label_is_rebuilt_only_when_its_shown_digits_move()
     {
         var first = _game.App.GetPlayerCoinsText(10.2, 0);
 
         Assert.Equal("$10", first);
-        Assert.Same(first, _game.App.GetPlayerCoinsText(10.9, 0));
+        Assert.Same(first, _game.App.GetPlayerCoinsText(10.4, 0));
         Assert.Equal("$11", _game.App.GetPlayerCoinsText(11.1, 0));
-        Assert.Equal("0", _game.App.GetPlayerCocaText(0.5, 0));
-        Assert.Equal("$1234" + _game.Session.Content.Unit.GetExtensionWithIndex(0), _game.App.AppendFromCashUnit(1234.5, 1));
+        Assert.Equal("0.5", _game.App.GetPlayerCocaText(0.5, 0));
+        Assert.Equal("$1.23" + _game.Session.Content.Unit.GetExtensionWithIndex(1), _game.App.AppendFromCashUnit(1234.5, 1));
     }
 }

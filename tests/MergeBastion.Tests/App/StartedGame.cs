@@ -10,11 +10,13 @@ internal sealed class StartedGame : IDisposable
     /// <param name="recordAudio">Keeps the sound commands from the first frame for tests that count sounds.</param>
     /// <param name="dataDirectory">The data folder; without a <paramref name="store"/> the store on disk there is opened as the desktop does.</param>
     public StartedGame(IPreferenceStore? store = null, bool runToBoard = false, AdMode ads = AdMode.Instant,
-        string deviceLanguage = "en", string? dataDirectory = null, DateTime? startUtc = null, bool recordAudio = true)
+        string deviceLanguage = "en", string? dataDirectory = null, DateTime? startUtc = null, bool recordAudio = true,
+        Bastion.Engine.Rendering.ITextMeasurer? textMeasurer = null)
     {
         AppServices.Reset();
         Helper.ClearLog();
         Host = new HeadlessHost(startUtc: startUtc, recordAudio: recordAudio);
+        if (textMeasurer != null) Host.World.Graphics.TextMeasurer = textMeasurer;
         Session = GameApp.Start(Host.World, new GameStartOptions
         {
             AssetsDirectory = TestAssets.Directory,

@@ -62,13 +62,14 @@ public sealed class BoardItemTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_earns_at_least_one_coin_even_when_a_tenth_of_a_cycle_is_less()
+    public void A_tap_earns_a_tenth_of_a_cycle_on_any_row()
     {
         _game.PutItem(1, 3, 0);
 
         _game.Tap(3, 0);
         _game.Tap(3, 0);
-        // The taps' coins fly to the counter and are credited when they land.
+        // The taps' coins fly to the counter and are credited when they land: a level-1 unit earns 5 a second over
+        // a 2 s cycle, so a tap pays 1.
         _game.Host.RunSeconds(1.1);
 
         Assert.Equal(2d, PlayerData.Coins);

@@ -66,15 +66,20 @@ public sealed class BoardLinkTests : IDisposable
     }
 
     [Fact]
-    public void Every_item_on_the_board_counts_toward_the_profit_until_it_leaves()
+    public void Only_the_items_behind_the_firing_row_count_toward_the_profit_and_one_moved_onto_the_row_leaves_it()
     {
         _game.PutItem(1, 0, 0);
         _game.PutItem(1, 1, 0);
         _game.PutItem(3, 0, 1);
-        Assert.Equal(3, _links.Registered.Count);
+        _game.PutItem(2, 1, 1);
+        Assert.Equal(new[] { 2, 3 }, _links.Registered.Select(static d => d.Level).Order());
 
+        // A merge on the row earns nothing; the level-3 unit onto the row leaves the sum, back off it joins again.
         _game.Drag((0, 0), (1, 0));
-
+        Assert.Equal(new[] { 2, 3 }, _links.Registered.Select(static d => d.Level).Order());
+        _game.Drag((0, 1), (2, 0));
+        Assert.Equal(new[] { 2 }, _links.Registered.Select(static d => d.Level));
+        _game.Drag((2, 0), (3, 1));
         Assert.Equal(new[] { 2, 3 }, _links.Registered.Select(static d => d.Level).Order());
     }
 

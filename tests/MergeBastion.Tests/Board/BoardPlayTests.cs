@@ -192,7 +192,7 @@ public sealed class BoardPlayTests : IDisposable
         _game.Host.Step();
         _game.Host.Release();
         _game.Host.Step();
-        // The tap's coin flies to the counter and is credited when it lands.
+        // The tap's coins (a tenth of a level-1 cycle) fly to the counter and are credited when they land.
         _game.Host.RunSeconds(1.1);
 
         Assert.False(_game.Board.is_enable_delete_house);
@@ -271,20 +271,21 @@ public sealed class BoardPlayTests : IDisposable
     }
 
     [Fact]
-    public void No_new_touch_begins_during_the_end_of_a_wave_nor_during_a_merge_animation()
+    public void The_board_plays_on_between_waves_but_no_new_touch_begins_during_a_merge_animation()
     {
         _game.PutItem(1, 0, 0);
         _game.PutItem(1, 1, 0);
         _game.PutItem(3, 2, 0);
+        // The banners of a lost or a new wave leave the board in play.
         _game.Board.Is_game_over_loading = true;
         _game.Drag((2, 0), (3, 0));
-        Assert.Equal(3, _game.LevelAt(2, 0));
+        Assert.Equal(3, _game.LevelAt(3, 0));
         _game.Board.Is_game_over_loading = false;
 
         _game.Drag((0, 0), (1, 0), settle: false);
         Assert.False(_game.Board._IsReady);
-        _game.Drag((2, 0), (3, 0), settle: false);
-        Assert.Equal(3, _game.LevelAt(2, 0));
+        _game.Drag((3, 0), (2, 0), settle: false);
+        Assert.Equal(3, _game.LevelAt(3, 0));
 
         _game.Host.RunSeconds(BoardTestHost.SettleSeconds);
         Assert.True(_game.Board._IsReady);

@@ -23,7 +23,8 @@ internal sealed class BoardTestHost : IDisposable
     /// <param name="installLinks">Registers stand-ins for the managers around the board before it starts.</param>
     /// <param name="ads">How advertisements are provided.</param>
     public BoardTestHost(int playerLevel = 1, bool tutorialDone = true, IPreferenceStore? store = null,
-        Action? installLinks = null, AdMode ads = AdMode.Instant, DateTime? startUtc = null, bool recordAudio = true)
+        Action? installLinks = null, AdMode ads = AdMode.Instant, DateTime? startUtc = null, bool recordAudio = true,
+        Bastion.Engine.Rendering.ITextMeasurer? textMeasurer = null)
     {
         BoardLinks.Reset();
         installLinks?.Invoke();
@@ -33,7 +34,7 @@ internal sealed class BoardTestHost : IDisposable
             Store.SetInt(PlayerKeys.Level, playerLevel);
             if (tutorialDone) Store.SetInt(PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialId.HowToPlayGame), 1);
         }
-        _game = new StartedGame(Store, runToBoard: true, ads, startUtc: startUtc, recordAudio: recordAudio);
+        _game = new StartedGame(Store, runToBoard: true, ads, startUtc: startUtc, recordAudio: recordAudio, textMeasurer: textMeasurer);
         if (!Host.RunUntil(() => GameManager.Instance is { IsStarted: true }, 5))
             throw new InvalidOperationException("The board did not start.");
         Board = GameManager.Instance!;

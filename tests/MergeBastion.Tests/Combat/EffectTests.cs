@@ -111,7 +111,7 @@ public sealed class EffectTests : IDisposable
         Actions.InstanceFxTextDamage(at, 1234567, 1, isCrit: false);
         var fx = _host.World.Objects.Single(o => o.ActiveInHierarchy && o.GetComponent<FxTextDamage>() != null);
 
-        Assert.Equal("1234567K", fx.GetComponent<WorldText>()!.Text);
+        Assert.Equal("1.23B", fx.GetComponent<WorldText>()!.Text);
         Assert.Equal(0.5f, fx.Transform.LocalScale.X);
         _host.Host.RunSeconds(0.25);
         Assert.InRange(fx.Transform.Position.Y, 4.3f, 4.99f);

@@ -17,12 +17,14 @@ public sealed class EnemyTests : IDisposable
     private int ShownMarks() => _host.World.Objects.Count(o => o.ActiveInHierarchy && o.GetComponent<FxBlood>() != null);
 
     [Fact]
-    public void Enemies_spawn_with_hit_points_of_their_record_times_the_wave_and_show_them()
+    public void Enemies_spawn_with_hit_points_of_their_record_times_the_wave_and_its_share_and_show_them()
     {
         var trap = _host.PlaceTrap(InField(-1f));
         var boss = _host.PlaceBoss(InField(1.5f));
 
-        double trapHp = _host.Content.TrapData.Hp * 12, bossHp = _host.Content.BossData.Hp * 12;
+        // Wave 12 is among the early waves, which take a growing share of the full hit points.
+        double trapHp = _host.Content.TrapData.Hp * 12 * _host.Content.TrapData.HpShare(12);
+        double bossHp = _host.Content.BossData.Hp * 12 * _host.Content.BossData.HpShare(12);
         Assert.Equal(trapHp, trap.hp, 3);
         Assert.Equal(bossHp, boss.hp, 3);
         Assert.Equal(new ScaledText(null).Format(trapHp, 0).ToString(), trap.EnemyValue!.Text);
@@ -57,7 +59,7 @@ public sealed class EnemyTests : IDisposable
         trap.OnHit(50, 0);
 
         Assert.False(trap.IsActiveHit);
-        Assert.Equal(_host.Content.TrapData.Hp * 12d, trap.hp);
+        Assert.Equal(_host.Content.TrapData.Hp * 12d * _host.Content.TrapData.HpShare(12), trap.hp, 3);
         Assert.Equal(0, ShownMarks());
         Assert.False(trap.bloodBar!.ActiveSelf);
     }
@@ -123,11 +125,11 @@ public sealed class EnemyTests : IDisposable
         _host.Enemies.RefreshSateGame(true);
         _host.Host.Step();
 
-        trap.OnHit(40, 0);
-        Assert.Equal(200d, progress.currentHp, 6);
+        trap.OnHit(20, 0);
+        Assert.Equal(220d, progress.currentHp, 6);
         trap.OnHit(1000, 0);
         // The killing hit takes only what the enemy had left.
-        Assert.Equal(240d - _host.Content.TrapData.Hp * 12d, progress.currentHp, 6);
+        Assert.Equal(240d - _host.Content.TrapData.Hp * 12d * _host.Content.TrapData.HpShare(12), progress.currentHp, 3);
         progress.HpDecrease(5000);
         Assert.Equal(0d, progress.currentHp);
     }

@@ -64,12 +64,14 @@ public sealed class WaveProgressTests : IDisposable
     [InlineData(1500.0, 0, 1470.0, 0, "$30")]
     [InlineData(5000.0, 1, 4900.0, 1, "$100K")]
     [InlineData(0.0, 0, 0.0, 0, "$0")]
-    public void An_enemy_reaching_the_rampart_costs_two_percent_and_the_same_wave_starts_again(double coins, int unit,
+    public void An_enemy_reaching_the_rampart_of_wave_1_costs_two_percent_and_wave_1_starts_again(double coins, int unit,
         double left, int leftUnit, string lossText)
     {
         PlayerData.Coins = coins;
         PlayerData.CoinUnit = unit;
         var hud = UIGameManager.Instance!;
+        // No free box: its unit would open itself and earn during the wave, blurring the penalty.
+        hud.is_max_time_touch = true;
         int losses = 0;
         WaveFlow.Instance!.GameOver += () => losses++;
         var composition = _host.Enemies.waveList.ToArray();
@@ -152,10 +154,10 @@ public sealed class WaveProgressTests : IDisposable
         _host.Dispose();
         _host = new CombatHost(levelRound: 7);
         var enemies = _host.Enemies;
-        double expected = _host.Content.TrapData.Hp * 7d * enemies.total_trap_in_the_wave
-            + _host.Content.BossData.Hp * 7d * enemies.total_boss_in_the_wave;
+        double expected = _host.Content.TrapData.Hp * 7d * _host.Content.TrapData.HpShare(7) * enemies.total_trap_in_the_wave
+            + _host.Content.BossData.Hp * 7d * _host.Content.BossData.HpShare(7) * enemies.total_boss_in_the_wave;
 
-        Assert.Equal(expected, LevelProgress.Instance!.totalHp, 6);
+        Assert.Equal(expected, LevelProgress.Instance!.totalHp, 3);
         Assert.Equal("100%", LevelProgress.Instance.percentRest!.Text);
     }
 }

@@ -78,17 +78,148 @@ public sealed class HoverTests
     }
 
     [Fact]
-    public void A_panel_button_without_its_own_tip_repeats_its_label()
+    public void A_panel_button_that_says_what_it_does_has_no_tip_unless_it_is_shut()
     {
         using var game = new HudGame(playerLevel: 5);
         game.Host.PressKey(Bastion.Engine.Input.Key.O);
         game.Host.RunSeconds(0.5);
 
-        game.Host.MoveTo(HudGame.ScreenPoint(HudGame.Find(SettingManager.Instance!.Transform, "Rate")));
+        game.Host.MoveTo(HudGame.ScreenPoint(HudGame.Find(SettingManager.Instance!.Transform, "Console")));
         game.Host.RunSeconds(0.7);
+        Assert.Null(Tooltips(game).Showing);
 
-        Assert.Equal(ApplicationLanguage.Text_label_rate_me, Tooltips(game).label!.Text);
+        var rate = HudGame.Find(SettingManager.Instance.Transform, "Console").GameObject.GetComponent<Bastion.Engine.UI.UIButton>()!;
+        rate.Interactable = false;
+        game.Host.MoveTo(new Vector2(270, 700));
+        game.Host.RunFrames(2);
+        game.Host.MoveTo(HudGame.ScreenPoint(rate.Transform));
+        game.Host.RunSeconds(0.7);
+        Assert.Equal(ApplicationLanguage.Text_tip_unavailable, Tooltips(game).label!.Text);
     }
+
+    [Fact]
+    public void A_language_button_has_no_tip_but_the_current_one_says_why_it_does_not_press()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        UILanguageManager.Instance!.EnableHud();
+        game.Host.RunSeconds(0.5);
+        var panel = UILanguageManager.Instance;
+
+        game.Host.MoveTo(HudGame.ScreenPoint(panel._ListLanguages.Single(static l => l.Code == "de").Button.Transform));
+        game.Host.RunSeconds(0.7);
+        Assert.Null(Tooltips(game).Showing);
+
+        game.Host.MoveTo(HudGame.ScreenPoint(panel._ListLanguages.Single(static l => l.Code == "en").Button.Transform));
+        game.Host.RunSeconds(0.7);
+        Assert.Equal(ApplicationLanguage.Text_tip_current_language, Tooltips(game).label!.Text);
+    }
+
+    // Beside its control (toward the middle for the side buttons), inside the screen, never over the control itself.
+    [Theory]
+    [InlineData("Shop")]
+    [InlineData("BuyBox")]
+    [InlineData("Upgrades")]
+    [InlineData("SpeedUp")]
+    [InlineData("Boosts")]
+    [InlineData("LuckyWheel")]
+    [InlineData("FreeDiamonds")]
+    [InlineData("Settings")]
+    [InlineData("ExpBar")]
+    [InlineData("CocaHub")]
+    public void A_tip_stands_beside_its_control_inside_the_screen(string control)
+    {
+        using var game = new HudGame(playerLevel: 5);
+        var target = HudGame.Find(game.Hud.Transform, control);
+        Rest(game, control, 0.7);
+
+        var tips = Tooltips(game);
+        Assert.NotNull(tips.Showing);
+        var box = tips.box!.GetComponent<Bastion.Engine.UI.UIRect>()!.ScreenRect;
+        var own = target.GameObject.GetComponent<Bastion.Engine.UI.UIRect>()!.ScreenRect;
+        var screen = game.Host.World.Screen.Size;
+        Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= screen.X && box.Y + box.Height <= screen.Y, $"{box} leaves the screen");
+        Assert.False(Overlap(box, own), $"{box} covers {own}");
+        // The round buttons at the field's sides get theirs toward the middle, over the sky, where no text is.
+        var side = own.X + own.Width * 0.5f;
+        if (control is "SpeedUp" or "Boosts") Assert.True(box.X >= own.X + own.Width);
+        if (control is "LuckyWheel" or "FreeDiamonds") Assert.True(box.X + box.Width <= own.X);
+    }
+
+    [Fact]
+    public void A_tip_takes_the_first_place_beside_its_control_that_covers_no_text()
+    {
+        var control = new RectangleF(400, 900, 200, 100);
+        Assert.Equal((390f, 788f), HudTooltips.Place(control, 220, 100));
+        // A text just above: the tip goes below.
+        Assert.Equal((390f, 1012f), HudTooltips.Place(control, 220, 100, [new RectangleF(380, 800, 300, 60)]));
+        // Texts above and below: beside it.
+        Assert.Equal((612f, 900f), HudTooltips.Place(control, 220, 100,
+            [new RectangleF(380, 800, 300, 60), new RectangleF(380, 1020, 300, 60)]));
+        // A control at the left edge: toward the middle first.
+        Assert.Equal((126f, 280f), HudTooltips.Place(new RectangleF(14, 260, 100, 120), 300, 80));
+    }
+
+    [Fact]
+    public void The_tip_goes_when_the_pointer_leaves_the_game_area()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        Rest(game, "SpeedUp", 0.7);
+        Assert.NotNull(Tooltips(game).Showing);
+
+        // On the letterbox bars the position holds at the edge, over nothing: the window says the pointer is out.
+        game.Host.World.Pointer.IsInside = false;
+        game.Host.RunFrames(2);
+        Assert.Null(Tooltips(game).Showing);
+        Assert.False(Tooltips(game).box!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_experience_and_wave_bars_say_what_they_are()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        Rest(game, "ExpBar", 0.7);
+        Assert.Equal(ApplicationLanguage.Text_tip_experience, Tooltips(game).label!.Text);
+
+        var wave = game.Host.World.Objects.First(static o => o.Name == "WaveProgress" && o.ActiveInHierarchy && o.GetComponent<HudTip>() != null);
+        game.Host.MoveTo(HudGame.ScreenPoint(wave.Transform));
+        game.Host.RunSeconds(0.7);
+        Assert.Equal(ApplicationLanguage.Text_tip_wave, Tooltips(game).label!.Text);
+    }
+
+    [Fact]
+    public void A_hovered_units_line_covers_no_level_badge()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        for (var c = 0; c < 3; c++)
+        {
+            game.Board.PutItem(4, c, 0);
+            game.Board.PutItem(3, c, 1);
+        }
+        foreach (var (column, row) in new[] { (1, 1), (1, 0) })
+        {
+            game.Host.MoveTo(game.Board.CellPoint(column, row));
+            game.Host.RunFrames(3);
+            var line = HudPointerOf(game).earning!;
+            Assert.True(line.GameObject.ActiveInHierarchy);
+            var size = game.Host.World.Graphics.TextMeasurer.Measure(line.Text, line.FontSize);
+            var at = line.Transform.Position;
+            var a = game.Host.ToScreen(new System.Numerics.Vector3(at.X - size.X * 0.5f, at.Y - size.Y * 0.5f, 0f));
+            var b = game.Host.ToScreen(new System.Numerics.Vector3(at.X + size.X * 0.5f, at.Y + size.Y * 0.5f, 0f));
+            var text = new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            var frame = game.Host.Renderer.LastFrame;
+            var badges = 0;
+            for (var i = 0; i < frame.Length; i++)
+            {
+                if (frame[i].Kind != Bastion.Engine.Rendering.DrawKind.Sprite || frame[i].Sprite?.Name != "badge") continue;
+                badges++;
+                Assert.False(Overlap(text, game.Host.Renderer.ScreenBounds(i)), $"row {row}: the line covers a badge");
+            }
+            Assert.True(badges >= 6);
+        }
+    }
+
+    private static bool Overlap(RectangleF a, RectangleF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void The_hand_shows_over_buttons_and_items_and_a_hovered_item_shows_its_level_and_earning()

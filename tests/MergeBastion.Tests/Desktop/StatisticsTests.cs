@@ -28,6 +28,8 @@ public sealed class StatisticsTests
     {
         var host = game.Host;
         game.SetCoins(100000);
+        // No free box this minute: an unopened one opens itself after a while and would count as opened.
+        game.Hud._CurrentProcessTimeGetReward = game.Hud._MaxTimeGetReward = 3600f;
         var startFrame = host.World.Time.FrameCount;
         var startSeconds = GameStatistics.SecondsPlayed;
         var startCoins = PlayerData.Coins;
@@ -76,7 +78,10 @@ public sealed class StatisticsTests
 
         // The restored board may earn more than the one left: the best profit can only rise.
         var now = Snapshot();
-        Assert.Equal(seen with { Seconds = Math.Floor(seen.Seconds), Best = 0 }, now with { Seconds = Math.Floor(now.Seconds), Best = 0 });
+        // Amounts are saved to 15 significant digits.
+        static double AsSaved(double v) => double.Parse(NumberText.FormatMantissa(v), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(seen with { Seconds = Math.Floor(seen.Seconds), Best = 0, Coins = AsSaved(seen.Coins) },
+            now with { Seconds = Math.Floor(now.Seconds), Best = 0, Coins = AsSaved(now.Coins) });
         Assert.True(now.Best >= seen.Best);
         Assert.Equal(Helper.FormatUtcTime(Helper.GetUtcTime()).Length, GameStatistics.HighestItemLevelTime.Length);
     }

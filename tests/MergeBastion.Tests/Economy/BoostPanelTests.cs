@@ -100,7 +100,7 @@ public sealed class BoostPanelTests
         double before = TimeAwayGame.Coins;
         Open(game, "Boosts");
 
-        game.Click(HudGame.Find(BoostManager.Instance!.boost_properties[0].Transform, "Buy"));
+        game.Click(HudGame.Find(BoostManager.Instance!.boost_properties[0].Transform, "Spend"));
         game.Host.RunSeconds(1.5);
 
         Assert.Equal(10, PlayerData.Diamonds);
@@ -126,7 +126,7 @@ public sealed class BoostPanelTests
         Assert.Equal(steady * 2_592_000, TimeAwayGame.Cash(rows[3].profit, rows[3].profit_unit), steady);
 
         double before = TimeAwayGame.Coins;
-        game.Click(HudGame.Find(rows[3].Transform, "Buy"));
+        game.Click(HudGame.Find(rows[3].Transform, "Spend"));
         game.Host.Step();
         Assert.Equal(100, PlayerData.Diamonds);
         Assert.True(game.Drew(ApplicationLanguage.Text_description_not_enough_diamonds));

@@ -50,6 +50,26 @@ public sealed class CocaExchangeTests
         Assert.Equal(0d, coca._ExchangeValue);
     }
 
+    [Theory]
+    [InlineData(9999d, 0, 0.99, "0.99")]
+    [InlineData(12_345.678d, 1, 1230.0, "1.23K")]
+    [InlineData(5_555.5d, 1, 555.0, "555")]
+    public void Max_buys_exactly_the_amount_it_shows(double coins, int unit, double bought, string shown)
+    {
+        using var game = new HudGame();
+        game.SetCoins(coins, unit);
+        var coca = Open(game);
+
+        game.ClickText(ApplicationLanguage.Text_label_max);
+        Assert.Equal(shown, coca._UiCocaManager!._IPValueExchange!.Text);
+        game.ClickText(ApplicationLanguage.Text_label_exchange);
+
+        Assert.Equal(bought, PlayerData.Coca * Math.Pow(1000, PlayerData.CocaUnit), 6);
+        Assert.True(game.Drew(shown));
+        // The rate reads as every amount does.
+        Assert.Equal("$10K", HudGame.Find(coca.Transform, "RateCoins").GameObject.GetComponent<Bastion.Engine.UI.UIText>()!.Text);
+    }
+
     [Fact]
     public void Minus_stops_at_nothing_plus_adds_a_coca_and_a_selection_the_coins_miss_exchanges_nothing()
     {

@@ -107,7 +107,7 @@ public sealed class EarningManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_shown_profit_is_cash_with_at_most_two_decimals_and_its_unit()
+    public void The_shown_profit_is_cash_with_three_significant_digits_and_its_unit()
     {
         Earnings.RegisterData(new ItemNodeData { Level = 9, ProfitPerSec = 12.5f, ProfitPerSecUnit = 1, ProfitPerUpgradeCoefficient = 1f });
         Assert.Equal("$12.5K", Earnings.GetProfitPerSec());
@@ -116,7 +116,7 @@ public sealed class EarningManagerTests : IDisposable
         Assert.Equal("$12.5K", Earnings.GetProfitPerSec());
 
         Earnings.RegisterData(new ItemNodeData { Level = 9, ProfitPerSec = 0.12f, ProfitPerSecUnit = 1, ProfitPerUpgradeCoefficient = 1f });
-        Assert.Equal("$12.62K", Earnings.GetProfitPerSec());
+        Assert.Equal("$12.6K", Earnings.GetProfitPerSec());
     }
 
     [Fact]

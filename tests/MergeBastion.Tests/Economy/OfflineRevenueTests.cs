@@ -38,8 +38,8 @@ public sealed class OfflineRevenueTests
         // The start itself takes a second or two of the clock.
         Assert.InRange(Offline.EffectiveSeconds, paidSeconds * share, (paidSeconds + 3) * share);
         Assert.Equal(SteadyProfit * Offline.EffectiveSeconds, Revenue, SteadyProfit * 1e-6);
-        Assert.True(away.Game.Drew(ApplicationLanguage.Text_description_get_revenue_for_times
-            .Replace("{0}", Helper.ConvertToTime(Offline.EffectiveSeconds))));
+        Assert.InRange(Offline.AwaySeconds, hours * 3600, hours * 3600 + 3);
+        Assert.True(away.Game.Drew(UIOfflineManager.AwayLine(Offline.AwaySeconds, Offline.EffectiveSeconds)));
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace MergeBastion.Tests.Hud;
 public sealed class AutomaticBoxTests
 {
     [Fact]
-    public void A_free_box_drops_after_12_seconds_and_another_12_seconds_later()
+    public void A_free_box_drops_after_12_seconds_and_another_12_seconds_later_and_an_untouched_box_opens_itself()
     {
         using var game = new HudGame();
         game.Host.RunSeconds(11.5);
@@ -14,8 +14,15 @@ public sealed class AutomaticBoxTests
         Assert.Equal(1, game.BoxCount);
         Assert.Equal(0, PlayerData.Coins);
 
-        game.Host.RunSeconds(12);
-        Assert.Equal(2, game.BoxCount);
+        // Left alone, the box waits for a tap for 10 s after it landed, then opens itself.
+        game.Host.RunSeconds(BoxBehaviour.AutoOpenSeconds - 1.5);
+        Assert.Equal(1, game.BoxCount);
+        game.Host.RunSeconds(1.5);
+        Assert.Equal(0, game.BoxCount);
+        Assert.Single(game.Board.UsableCells(), c => game.Board.LevelAt(c.X, c.Y) > 0);
+
+        game.Host.RunSeconds(2);
+        Assert.Equal(1, game.BoxCount);
     }
 
     [Fact]

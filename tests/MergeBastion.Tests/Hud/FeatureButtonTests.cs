@@ -70,4 +70,29 @@ public sealed class FeatureButtonTests
 
         Assert.Equal(["diamonds opened", "boosts opened", "diamonds closed"], calls);
     }
+
+    [Theory]
+    [InlineData("LuckyWheel", 2)]
+    [InlineData("Missions", 3)]
+    [InlineData("Boosts", 3)]
+    public void A_button_below_its_level_is_greyed_with_a_lock_and_says_the_level_when_pressed(string button, int level)
+    {
+        using var game = new HudGame(playerLevel: 1);
+        var face = HudGame.Find(game.Hud.Transform, button);
+        var padlock = HudGame.Find(face, "Lock").GameObject;
+        game.Host.Step();
+        Assert.True(padlock.ActiveInHierarchy);
+        Assert.Equal(LevelLock.LockedTint, face.GameObject.GetComponent<Bastion.Engine.UI.UIImage>()!.Color);
+
+        game.Click(face);
+        game.Host.RunSeconds(0.3);
+        Assert.True(game.Drew(ApplicationLanguage.Text_description_require_level.Replace("{0}", level.ToString())));
+        Assert.False(game.App.IsDialogEnable);
+
+        game.Host.RunSeconds(3);
+        PlayerData.Level = level;
+        game.Host.Step();
+        Assert.False(padlock.ActiveInHierarchy);
+        Assert.Equal(System.Numerics.Vector4.One, face.GameObject.GetComponent<Bastion.Engine.UI.UIImage>()!.Color);
+    }
 }

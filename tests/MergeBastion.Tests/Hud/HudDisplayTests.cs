@@ -57,7 +57,7 @@ public sealed class HudDisplayTests
         game.Post(ActionID.RefreshUICoca);
         game.Host.Step();
 
-        Assert.True(game.Drew("$1234"));
+        Assert.True(game.Drew("$1.23K"));
         Assert.True(game.Drew("42"));
         Assert.True(game.Drew("77"));
         Assert.True(game.Drew("5"));
@@ -69,7 +69,7 @@ public sealed class HudDisplayTests
         using var game = new HudGame();
         game.Board.PutItem(2, 0, 1);
         game.Host.Step();
-        Assert.True(game.Drew("$2.2/sec"));
+        Assert.True(game.Drew("$11/sec"));
 
         var original = ApplicationLanguage.Text_description_earning_each_sec;
         ApplicationLanguage.Text_description_earning_each_sec = "{0} per second";
@@ -77,7 +77,7 @@ public sealed class HudDisplayTests
         {
             game.Post(ActionID.RefreshLanguage);
             game.Host.Step();
-            Assert.True(game.Drew("$2.2 per second"));
+            Assert.True(game.Drew("$11 per second"));
         }
         finally
         {
@@ -213,12 +213,12 @@ public sealed class HudDisplayTests
         using var game = new HudGame();
 
         game.Hud.ShowLog();
-        Helper.LogMessage = "Save PlayerCoins:42";
+        Helper.LogMessage = "Save store: checkpoint failed: disk full";
         game.Host.Step();
-        Assert.Contains("Save PlayerCoins:42", game.Hud.textLog!.Text);
+        Assert.Contains("Save store: checkpoint failed: disk full", game.Hud.console!.text!.Text);
 
         game.Hud.ShowLog();
-        Assert.False(game.Hud.textLog.GameObject.ActiveSelf);
+        Assert.False(game.Hud.console.IsOpen);
     }
 
     [Fact]

@@ -18,13 +18,13 @@ internal sealed class HudGame : IDisposable
     private readonly BoardTestHost _board;
 
     public HudGame(int playerLevel = 5, IPreferenceStore? store = null, int lastLevelUnlocked = 1, AdMode ads = AdMode.Instant,
-        DateTime? startUtc = null)
+        DateTime? startUtc = null, Bastion.Engine.Rendering.ITextMeasurer? textMeasurer = null)
     {
         HudLinks.Reset();
         // The HUD's tests play after the first lesson, also on a store they bring.
         var lessonKey = PlayerKeys.Indexed(PlayerKeys.Tutorial, (int)TutorialEnums.TutorialId.HowToPlayGame);
         if (store != null && !store.HasKey(lessonKey)) store.SetInt(lessonKey, 1);
-        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads, startUtc: startUtc);
+        _board = new BoardTestHost(playerLevel, tutorialDone: true, store: store, ads: ads, startUtc: startUtc, textMeasurer: textMeasurer);
         if (lastLevelUnlocked > PlayerData.LastLevelUnlocked) PlayerData.LastLevelUnlocked = lastLevelUnlocked;
         Host.Step();
     }
@@ -81,15 +81,19 @@ internal sealed class HudGame : IDisposable
     /// <summary>The centre of a UI element on screen.</summary>
     public static Vector2 ScreenPoint(Transform element) => UIRect.ComputeFrame(element).ScreenPoint(new Vector2(0.5f, 0.5f));
 
-    /// <summary>Clicks a UI element at its centre (down one frame, up the next).</summary>
-    public void Click(Transform element) => Host.Tap(ScreenPoint(element));
+    /// <summary>Clicks a UI element at its centre (down one frame, up the next), once a panel just shown there takes presses.</summary>
+    public void Click(Transform element)
+    {
+        // Where it is once its panel takes presses (a panel pops in from nothing).
+        Host.TapWhenLive(() => ScreenPoint(element));
+    }
 
     /// <summary>Clicks the first text with these characters drawn last frame.</summary>
     public void ClickText(string text)
     {
         var index = Host.Renderer.FindText(text);
         if (index < 0) throw new InvalidOperationException($"No text \"{text}\" on screen.");
-        Host.Tap(Centre(Host.Renderer.ScreenBounds(index)));
+        Host.TapWhenLive(Centre(Host.Renderer.ScreenBounds(index)));
     }
 
     /// <summary>Clicks the first drawing of a sprite in the last frame's order from the top of the screen's layers.</summary>
@@ -97,7 +101,7 @@ internal sealed class HudGame : IDisposable
     {
         var index = Host.Renderer.FindSprite(sprite);
         if (index < 0) throw new InvalidOperationException($"No sprite {sprite} on screen.");
-        Host.Tap(Centre(Host.Renderer.ScreenBounds(index)));
+        Host.TapWhenLive(Centre(Host.Renderer.ScreenBounds(index)));
     }
 
     public bool Drew(string text) => Host.Renderer.DrewText(text);

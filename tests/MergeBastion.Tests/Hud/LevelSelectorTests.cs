@@ -77,4 +77,36 @@ public sealed class LevelSelectorTests
         Assert.Equal(0, PlayerData.GetNumberBuyItemProfitCoefficient(1));
         Assert.Equal(1, game.BoxCount);
     }
+
+    [Fact]
+    public void The_arrow_toward_the_better_buy_glows_until_the_box_shows_it()
+    {
+        using var game = new HudGame(lastLevelUnlocked: 5);
+        var right = HudGame.Find(game.Hud.transform_box!, "Right");
+        var left = HudGame.Find(game.Hud.transform_box!, "Left");
+        game.Host.RunSeconds(UIGameManager.BetterBuySeconds + 0.1);
+        // Fresh prices: level 1 at 150 beats level 2 at 457 for two level-1 units.
+        Assert.Equal(1, game.Hud.BestValueLevel());
+        Assert.False(game.Hud.glow_buy_right!.IsPlaying);
+
+        // Four boxes of level 1 later (150 × 1.15^4 = 262) level 2 gives more for the coins.
+        game.SetCoins(10000);
+        for (var i = 0; i < 4; i++) game.Click(game.Hud.transform_box!);
+        Assert.Equal(2, game.Hud.BestValueLevel());
+        Assert.True(game.Hud.glow_buy_right!.IsPlaying);
+        Assert.False(game.Hud.glow_buy_left!.IsPlaying);
+        Assert.Contains("2", game.Hud.BetterBuyReason(true), StringComparison.Ordinal);
+
+        game.Click(right);
+        Assert.Equal(2, game.Hud.level_buying);
+        Assert.False(game.Hud.glow_buy_right.IsPlaying);
+        Assert.False(game.Hud.glow_buy_left.IsPlaying);
+
+        // One step too far: the left arrow points back.
+        game.Click(right);
+        Assert.Equal(3, game.Hud.level_buying);
+        Assert.True(game.Hud.glow_buy_left.IsPlaying);
+        game.Click(left);
+        Assert.False(game.Hud.glow_buy_left.IsPlaying);
+    }
 }

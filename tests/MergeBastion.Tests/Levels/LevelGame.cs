@@ -11,6 +11,14 @@ internal static class LevelGame
 
     public static RewardLevelup.RewardLevelUpProperty Row(int level) => LevelUp.rewardLevelup!.GetReward(level);
 
+    /// <summary>The coins a reward panel pays: its row's, or the buy box's price as it stands when that is more.</summary>
+    public static double Paid(double rowCoins, int rowUnit) =>
+        Math.Max(rowCoins * Math.Pow(1000, rowUnit), UIGameManager.Instance!.price * Math.Pow(1000, UIGameManager.Instance.price_unit));
+
+    public static double LevelCoins(int level) => Paid(Row(level).coins_reward, Row(level).coins_unit_reward);
+
+    public static double ShareCoins(int level) => Paid(Unlock._ShareData!.GetRewardValue(level), Unlock._ShareData.GetRewardUnit(level));
+
     /// <summary>Runs until the level-up panel is open with its buttons live (its opening animation ended).</summary>
     public static void WaitLevelUpReady(this HudGame game)
     {

@@ -25,7 +25,7 @@ public sealed class LevelUpPanelTests
         Assert.False(LevelUp.IsOpen);
         Assert.False(game.App.IsDialogEnable);
         Assert.Equal(Row(6).diamond_reward, PlayerData.Diamonds);
-        Assert.Equal(Row(6).coins_reward, PlayerData.Coins, 3);
+        Assert.Equal(LevelCoins(6), PlayerData.Coins, 3);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class LevelUpPanelTests
         game.Host.RunSeconds(0.2);
         game.Land();
         Assert.Equal(2 * Row(6).diamond_reward, PlayerData.Diamonds);
-        Assert.Equal(2 * Row(6).coins_reward, PlayerData.Coins, 3);
+        Assert.Equal(2 * LevelCoins(6), PlayerData.Coins, 3);
 
         GameActionManager.Instance.LevelUp();
         game.WaitLevelUpReady();
@@ -73,7 +73,7 @@ public sealed class LevelUpPanelTests
 
         Assert.False(LevelUp.IsOpen);
         Assert.Equal(Row(6).diamond_reward + Row(7).diamond_reward, PlayerData.Diamonds);
-        Assert.Equal(Row(6).coins_reward + Row(7).coins_reward, PlayerData.Coins, 3);
+        Assert.Equal(LevelCoins(6) + LevelCoins(7), PlayerData.Coins, 3);
     }
 
     [Fact]
@@ -100,6 +100,7 @@ public sealed class LevelUpPanelTests
         using var game = new HudGame(playerLevel: 5);
         game.Zero();
         var row = Row(6);
+        double coins = LevelCoins(6);
         GameActionManager.Instance!.LevelUp();
         game.WaitLevelUpReady();
 
@@ -107,7 +108,7 @@ public sealed class LevelUpPanelTests
         else game.Host.SetPaused(true);
 
         Assert.Equal(row.diamond_reward, game.Store.GetInt(PlayerKeys.Diamonds, -1));
-        Assert.Equal(row.coins_reward, PlayerData.Coins, 3);
+        Assert.Equal(coins, PlayerData.Coins, 3);
         if (quit) return;
         game.Host.SetPaused(false);
         Assert.False(LevelUp.IsOpen);
@@ -121,6 +122,7 @@ public sealed class LevelUpPanelTests
     public void Closing_the_panel_at_every_fifth_level_asks_for_a_rating(int from, bool asks)
     {
         using var game = new HudGame(playerLevel: from);
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
         GameActionManager.Instance!.LevelUp();
         game.WaitLevelUpReady();
 
@@ -128,5 +130,48 @@ public sealed class LevelUpPanelTests
         game.Host.RunSeconds(0.2);
 
         Assert.Equal(asks, game.Messages._UiMessageManager!.transform_rate_hud!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_star_turns_under_the_number_which_stays_upright()
+    {
+        using var game = new HudGame(playerLevel: 5);
+        GameActionManager.Instance!.LevelUp();
+        var star = HudGame.Find(LevelGame.LevelUp.transform_board!, "Star");
+        var number = LevelGame.LevelUp.text_level!.Transform;
+        var turned = 0f;
+        game.Host.RunUntil(() =>
+        {
+            turned = MathF.Max(turned, MathF.Abs(star.LocalEulerAngles.Z));
+            Assert.Equal(0f, number.LocalEulerAngles.Z);
+            return LevelGame.LevelUp is { IsOpen: true, is_animation_level: false };
+        }, 5);
+
+        Assert.True(turned > 90f);
+        Assert.Equal(0f, star.LocalEulerAngles.Z);
+        Assert.Equal("6", LevelGame.LevelUp.text_level.Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(25)]
+    public void A_level_up_reward_is_worth_at_least_the_buy_boxs_price_and_shows_what_it_pays(int purchases)
+    {
+        using var game = new HudGame(playerLevel: 5);
+        game.Zero();
+        // Every purchase of a level raises its price; 25 of level 1 put it far above the row's coins.
+        PlayerData.SaveItemProfitCoefficient(1, purchases);
+        game.Hud.InitDataBuy(1);
+        double price = game.Hud.price * Math.Pow(1000, game.Hud.price_unit);
+
+        GameActionManager.Instance!.LevelUp();
+        game.WaitLevelUpReady();
+        double shown = Math.Max(Row(6).coins_reward * Math.Pow(1000, Row(6).coins_unit_reward), price);
+        Assert.Equal(game.App.AppendFromCashUnit(shown, 0), LevelUp.reward_text_coins!.Text);
+        game.ClickLevelUpClose();
+        game.Land();
+
+        Assert.True(PlayerData.Coins >= price - 1e-6);
+        Assert.Equal(shown, PlayerData.Coins, 3);
     }
 }

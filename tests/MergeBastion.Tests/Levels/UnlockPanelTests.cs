@@ -14,7 +14,6 @@ public sealed class UnlockPanelTests
         // On the firing row the items shoot instead of earning, so the coins count the reward alone.
         game.Board.PutItem(3, 0, 0);
         game.Board.PutItem(3, 1, 0);
-        var share = Unlock._ShareData!;
 
         game.Board.Drag((0, 0), (1, 0));
         game.Host.RunUntil(() => Unlock.IsOpen, 1);
@@ -24,14 +23,14 @@ public sealed class UnlockPanelTests
 
         var view = Unlock._UiUnlockManager;
         Assert.Equal(ApplicationLanguage.GetItemName(4), view._NameItem!.Text);
-        Assert.Equal(game.App.AppendFromCashUnit(share.GetRewardValue(4), share.GetRewardUnit(4)), view.label_value_share!.Text);
+        Assert.Equal(game.App.AppendFromCashUnit(ShareCoins(4), 0), view.label_value_share!.Text);
         Assert.Equal(Unlock._ItemShopDetail!.GetItem(4).Earning, view._ProcessBarEarning!.FillAmount);
         Assert.Equal(4, PlayerData.LastLevelUnlocked);
         game.ClickSprite("close");
         game.Land();
 
         Assert.False(Unlock.IsOpen);
-        Assert.Equal(share.GetRewardValue(4), PlayerData.Coins, 3);
+        Assert.Equal(ShareCoins(4), PlayerData.Coins, 3);
     }
 
     [Fact]
@@ -47,7 +46,7 @@ public sealed class UnlockPanelTests
         game.Land();
 
         Assert.False(Unlock.IsOpen);
-        Assert.Equal(2 * Unlock._ShareData!.GetRewardValue(4), PlayerData.Coins, 3);
+        Assert.Equal(2 * ShareCoins(4), PlayerData.Coins, 3);
     }
 
     [Fact]
@@ -69,7 +68,7 @@ public sealed class UnlockPanelTests
         game.Land();
 
         Assert.Equal(Row(6).diamond_reward, PlayerData.Diamonds);
-        Assert.Equal(Row(6).coins_reward + Unlock._ShareData!.GetRewardValue(4), PlayerData.Coins, 3);
+        Assert.Equal(LevelCoins(6) + ShareCoins(4), PlayerData.Coins, 3);
     }
 
     [Fact]
@@ -82,14 +81,14 @@ public sealed class UnlockPanelTests
         game.Shop.EnableHud();
         game.Land();
         Assert.False(Unlock.IsOpen);
-        var share = Unlock._ShareData!;
-        Assert.Equal(share.GetRewardValue(4), PlayerData.Coins, 3);
+        Assert.Equal(ShareCoins(4), PlayerData.Coins, 3);
 
         Unlock.UnlockItemLevel(5);
         game.Host.RunSeconds(0.5);
         Assert.Equal(1, Unlock.PendingCount);
+        double both = ShareCoins(4) + ShareCoins(5);
         game.Host.World.Dispose();
 
-        Assert.Equal(share.GetRewardValue(4) + share.GetRewardValue(5), PlayerData.Coins, 3);
+        Assert.Equal(both, PlayerData.Coins, 3);
     }
 }

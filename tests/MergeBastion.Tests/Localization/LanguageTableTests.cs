@@ -131,7 +131,6 @@ public class LanguageTableTests
         Assert.Contains('$', glyphs);
         Assert.Contains('Я', glyphs);
         Assert.Contains('ç', glyphs);
-        Assert.All(GameConfig.VersionLabel, c => Assert.Contains(c, glyphs));
         IReadOnlySet<char> other = GlyphSet.Collect([new LanguageTable("xx", new Dictionary<string, string> { ["k"] = "…" })]);
         Assert.Contains('…', other);
     }

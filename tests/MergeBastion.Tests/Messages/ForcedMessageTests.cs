@@ -63,6 +63,7 @@ public sealed class ForcedMessageTests
     public void A_rate_prompt_asked_while_a_panel_is_open_shows_in_the_first_frame_after_it_closes()
     {
         using var game = new HudGame();
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
         var rate = game.Messages._UiMessageManager!.transform_rate_hud!;
         var panel = new SampleDialog("boosts", []);
         panel.EnableHud();
@@ -87,6 +88,7 @@ public sealed class ForcedMessageTests
         using var game = new HudGame();
         var browser = new RecordingBrowser();
         AppServices.Browser = browser;
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
         var rate = game.Messages._UiMessageManager!.transform_rate_hud!;
         var panel = new SampleDialog("boosts", []);
         panel.EnableHud();

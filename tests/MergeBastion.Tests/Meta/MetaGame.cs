@@ -54,16 +54,11 @@ internal static class MetaGame
         game.Host.RunSeconds(0.3);
     }
 
-    /// <summary>Presses the spin button; when the spin needs a video, watches it and presses again.</summary>
+    /// <summary>Presses the spin button once.</summary>
     public static void Spin(this HudGame game)
     {
-        var button = WheelView.spin_button!.Transform;
-        if (WheelLuckyManager.NeedsVideo)
-        {
-            game.Click(button);
-            game.Host.RunSeconds(0.2);
-        }
-        game.Click(button);
+        // One press per spin: a video, when the spin needs one, spins the wheel as it ends.
+        game.Click(WheelView.spin_button!.Transform);
     }
 
     /// <summary>Runs until the prize pop-up can be tapped.</summary>

@@ -65,21 +65,35 @@ public sealed class WheelTests : IDisposable
         using var game = new HudGame(store: Save(5));
         game.OpenWheel();
         Assert.True(game.Drew(Budget(5)));
+        Assert.Equal(ApplicationLanguage.Text_label_let_spin, WheelView._LabelFree!.Text);
         Assert.False(WheelView.iconVideo!.ActiveSelf);
 
         for (var spin = 1; spin <= 5; spin++)
         {
+            // One press per spin: the video's end turns the wheel.
             game.Spin();
+            game.Host.RunSeconds(0.3);
+            Assert.True(WheelView.IsReadyRotation);
+            Assert.Equal(ApplicationLanguage.Text_label_spinning, WheelView._LabelFree.Text);
+            Assert.False(WheelView.spin_button!.Interactable);
             game.WaitPrize();
             Assert.True(Wheel.IsOpen);
             game.Collect();
             Assert.Equal(5 - spin, PlayerData._LastNumberTurnSpin);
-            if (spin == 1) Assert.True(WheelView.iconVideo.ActiveSelf);
+            if (spin < 5)
+            {
+                Assert.True(game.Drew(Budget(5 - spin)));
+                Assert.Equal(ApplicationLanguage.Text_label_watch_to_spin, WheelView._LabelFree.Text);
+                Assert.True(WheelView.iconVideo.ActiveSelf);
+            }
         }
 
         Assert.False(WheelView.spin_button!.Interactable);
+        Assert.False(WheelView.iconVideo.ActiveSelf);
+        Assert.Equal(ApplicationLanguage.Text_label_no_spins_left, WheelView._LabelFree.Text);
         Assert.InRange(Wheel._TimeForWaiting, GameConfig.NextTimeWaitingForSpin - 10, GameConfig.NextTimeWaitingForSpin);
-        Assert.Equal(Helper.ConvertToTime((double)Wheel._TimeForWaiting), WheelView._TextNextTime!.Text);
+        Assert.Equal(ApplicationLanguage.Text_label_next_spin_in.Replace("{0}", Helper.ConvertToTime((double)Wheel._TimeForWaiting)),
+            WheelView._TextNextTime!.Text);
         game.Click(WheelView.spin_button.Transform);
         game.Host.RunSeconds(0.5);
         Assert.Equal(0, PlayerData._LastNumberTurnSpin);
@@ -90,6 +104,28 @@ public sealed class WheelTests : IDisposable
         Assert.Equal(1, PlayerData._LastNumberTurnSpin);
         Assert.True(WheelView.spin_button.Interactable);
         Assert.True(game.Drew(Budget(1)));
+    }
+
+    [Fact]
+    public void A_video_that_ends_after_the_panel_closed_leaves_the_next_spin_free_and_spins_nothing()
+    {
+        using var game = new HudGame(store: Save(5), ads: AdMode.Simulated);
+        PlayerData._LastNumberTurnSpin = 3;
+        game.OpenWheel();
+        Assert.Equal(WheelState.Video, Wheel.State);
+        game.Spin();
+        Assert.True(AdsManager.Instance!.IsBreakShowing);
+        Wheel.DisableHud();
+        game.Host.RunSeconds(AdBreakOverlay.RewardSeconds);
+        game.ClickText(ApplicationLanguage.Text_label_collect);
+        game.Host.RunSeconds(0.3);
+
+        Assert.True(PlayerData.IsWatchAdsForSpin);
+        Assert.False(Wheel.IsBusy);
+        Assert.Equal(3, PlayerData._LastNumberTurnSpin);
+        game.OpenWheel();
+        Assert.Equal(WheelState.Free, Wheel.State);
+        Assert.Equal(ApplicationLanguage.Text_label_let_spin, WheelView._LabelFree!.Text);
     }
 
     [Fact]

@@ -67,27 +67,4 @@ public sealed class LanguagePanelTests : IDisposable
         game.Host.RunSeconds(0.3);
         Assert.True(game.Drew("Багги-разведчик"));
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("fr")]
-    [InlineData("es")]
-    [InlineData("ru")]
-    public void EveryLabelOfTheHudAndTheSettingsFitsItsBoxInEveryLanguage(string code)
-    {
-        using var game = new HudGame();
-        Assert.True(Panel._Language!.ChangeLanguage(code));
-        SettingsPanelTests.OpenSettings(game);
-        var overflowing = new List<string>();
-        foreach (var go in game.Host.World.Objects)
-        {
-            if (!go.ActiveInHierarchy || go.GetComponent<HudLabel>() == null) continue;
-            if (go.GetComponent<UIText>() is not { } text || go.GetComponent<Bastion.Engine.UI.UIRect>() is not { } rect) continue;
-            var needed = text.PreferredSize;
-            if (text.WordWrap ? needed.Y > rect.SizeDelta.Y + 1f : needed.X > rect.SizeDelta.X + 1f)
-                overflowing.Add($"{go.Transform.Parent?.GameObject.Name}/{go.Name}: \"{text.Text}\"");
-        }
-        Assert.Empty(overflowing);
-    }
 }

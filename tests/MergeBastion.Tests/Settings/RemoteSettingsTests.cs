@@ -4,10 +4,12 @@ using MergeBastion.Tests.Messages;
 
 namespace MergeBastion.Tests.Settings;
 
-/// <summary>remote_settings.json in the data folder: the come-back delay and the update prompt.</summary>
+/// <summary>remote_settings.json in the data folder: the come-back delay, the update prompt and the outside pages.</summary>
 public sealed class RemoteSettingsTests : IDisposable
 {
     private static readonly long Running = long.Parse(Version.bundleVersion, System.Globalization.CultureInfo.InvariantCulture);
+
+    private const string Store = "https://store.test/merge-bastion";
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "merge-bastion-remote-" + Guid.NewGuid().ToString("N"));
 
@@ -42,7 +44,7 @@ public sealed class RemoteSettingsTests : IDisposable
     public void APromptSkippedForABuildStaysAwayForItAndReturnsForTheNext()
     {
         var store = new MemoryPreferenceStore();
-        WriteSettings($$"""{ "update_version": {{Running + 1}}, "update_skip": true }""");
+        WriteSettings($$"""{ "update_version": {{Running + 1}}, "update_skip": true, "store_page": "{{Store}}" }""");
         using (var first = Start(store))
         {
             Assert.True(PromptShown);
@@ -54,7 +56,7 @@ public sealed class RemoteSettingsTests : IDisposable
         }
         using (Start(store))
             Assert.False(PromptShown);
-        WriteSettings($$"""{ "update_version": {{Running + 2}}, "update_skip": true }""");
+        WriteSettings($$"""{ "update_version": {{Running + 2}}, "update_skip": true, "store_page": "{{Store}}" }""");
         using (Start(store))
             Assert.True(PromptShown);
     }
@@ -63,7 +65,7 @@ public sealed class RemoteSettingsTests : IDisposable
     public void AForcedUpdateHasNoCloseButtonAndItsAcceptOpensTheStore()
     {
         var browser = new RecordingBrowser();
-        WriteSettings($$"""{ "update_version": {{Running + 1}} }""");
+        WriteSettings($$"""{ "update_version": {{Running + 1}}, "store_page": "{{Store}}" }""");
         using var game = Start(new MemoryPreferenceStore());
         AppServices.Browser = browser;
         var ui = MessageManager.Instance!._UiMessageManager!;
@@ -71,7 +73,28 @@ public sealed class RemoteSettingsTests : IDisposable
         Assert.False(ui.transform_close_update!.ActiveSelf);
         ui.AcceptMessage();
         Assert.False(PromptShown);
-        Assert.Equal([AppLinks.StorePage], browser.Opened);
+        Assert.Equal([Store], browser.Opened);
+    }
+
+    [Fact]
+    public void A_newer_build_without_a_store_page_is_not_offered()
+    {
+        WriteSettings($$"""{ "update_version": {{Running + 1}} }""");
+        using var game = Start(new MemoryPreferenceStore());
+        Assert.False(PromptShown);
+        Assert.Contains("no store_page is set", Helper.LogMessage);
+    }
+
+    [Fact]
+    public void The_pages_are_read_and_an_address_that_is_not_a_web_page_is_dropped()
+    {
+        WriteSettings("""{ "store_page": "https://store.test/a b", "news_page": "file:///etc/passwd", "community_page": "x; rm -rf ~" }""");
+        using var game = Start(new MemoryPreferenceStore());
+        Assert.Equal("https://store.test/a%20b", AppLinks.Address(AppPage.Store));
+        Assert.Null(AppLinks.Address(AppPage.News));
+        Assert.Null(AppLinks.Address(AppPage.Community));
+        Assert.Contains("news_page is not an http or https address", Helper.LogMessage);
+        Assert.Contains("community_page is not an http or https address", Helper.LogMessage);
     }
 
     [Theory]
@@ -80,7 +103,7 @@ public sealed class RemoteSettingsTests : IDisposable
     [InlineData("{ \"update_version\": 9019052801 }", true)]
     public void OnlyANewerBuildIsOffered(string json, bool offered)
     {
-        WriteSettings(json);
+        WriteSettings(json.Replace("}", $", \"store_page\": \"{Store}\" }}", StringComparison.Ordinal));
         using var game = Start(new MemoryPreferenceStore());
         Assert.Equal(offered, PromptShown);
     }

@@ -103,26 +103,42 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void TheRateAndSocialButtonsOpenTheirPagesAndTheConsoleShowsTheLog()
+    public void TheRateAndSocialButtonsOpenTheirPagesAndTheConsoleShowsWhatHappenedInItsOwnPanel()
     {
         using var game = new HudGame();
         var browser = new RecordingBrowser();
         AppServices.Browser = browser;
+        RemoteManager.Instance!.values = RemoteValues.Default with
+        {
+            StorePage = "https://store.test/mb", NewsPage = "https://news.test/mb", CommunityPage = "https://talk.test/mb",
+        };
         OpenSettings(game);
         foreach (var label in new[] { "Rate us", "News", "Community" })
         {
             game.ClickText(label);
             game.Host.RunFrames(2);
         }
-        Assert.Equal([AppLinks.StorePage, AppLinks.NewsPage, AppLinks.SocialPage], browser.Opened);
+        Assert.Equal(["https://store.test/mb", "https://news.test/mb", "https://talk.test/mb"], browser.Opened);
 
-        Helper.LogMessage = "console line";
+        Helper.LogMessage = "Remote settings: console line";
+        PlayerData.SavePref("SomeKey", 7);
         game.ClickText("Console");
         game.Host.RunFrames(2);
-        Assert.True(game.Host.Renderer.TextsDrawn().Exists(static t => t.Contains("console line", StringComparison.Ordinal)));
-        game.ClickText("Console");
+        var console = game.Hud.console!;
+        Assert.True(console.IsOpen);
+        var shown = console.text!.Text;
+        // One line per event with its time; the notes of stored values stay out.
+        Assert.Matches(@"(^|\n)\d\d:\d\d:\d\d  Remote settings: console line$", shown);
+        Assert.DoesNotContain("SomeKey", shown);
+        Assert.Contains("Save SomeKey:7", Helper.LogMessage);
+
+        Helper.LogMessage = "Browser: a later line";
+        game.Host.Step();
+        Assert.EndsWith("  Browser: a later line", console.text.Text);
+
+        game.Click(HudGame.Find(console.Transform, "Close"));
         game.Host.RunFrames(2);
-        Assert.False(game.Host.Renderer.TextsDrawn().Exists(static t => t.Contains("console line", StringComparison.Ordinal)));
+        Assert.False(console.IsOpen);
         Assert.True(SettingManager.Instance!.IsOpen);
     }
 }

@@ -24,6 +24,27 @@ public sealed class ItemCardTests
     }
 
     [Fact]
+    public void An_upgrade_on_the_card_shows_at_once_in_the_list_and_both_name_their_figures_alike()
+    {
+        using var game = Open(lastUnlocked: 5);
+        game.SetCoins(100_000);
+        var card = game.Shop.cat_shop_view!;
+        var row = game.Shop.shop_list_view!.tanks[0];
+        Assert.Equal(card.earning_text!.Text, row.earning_text!.Text);
+        var before = row.earning_text.Text;
+
+        game.Click(card.upgrade_button!.Transform);
+        game.Host.RunSeconds(0.3);
+
+        Assert.Equal(1, card.number_upgrade_times);
+        Assert.NotEqual(before, row.earning_text.Text);
+        Assert.Equal(card.earning_text.Text, row.earning_text.Text);
+        Assert.Equal(card.damage_text!.Text, row.damage_text!.Text);
+        Assert.StartsWith(ApplicationLanguage.Text_label_earning + ": ", row.earning_text.Text);
+        Assert.StartsWith(ApplicationLanguage.Text_label_damage + ": ", card.damage_text.Text);
+    }
+
+    [Fact]
     public void One_of_the_two_highest_unlocked_levels_is_sold_for_diamonds()
     {
         using var game = Open(lastUnlocked: 5);

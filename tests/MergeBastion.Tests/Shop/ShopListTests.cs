@@ -56,7 +56,7 @@ public sealed class ShopListTests
         Assert.Equal(1, game.BoxCount);
         Assert.Equal(3, game.Hud.level_buying);
         Assert.Equal(row.GetPriceBuy(), game.Hud.item_price_buy!.Text);
-        Assert.Equal("$1596", row.price_text!.Text);
+        Assert.Equal("$1.6K", row.price_text!.Text);
     }
 
     [Fact]
@@ -195,7 +195,8 @@ public sealed class ShopListTests
         var game = new HudGame(lastLevelUnlocked: lastUnlocked);
         game.SetCoins(coins);
         game.Click(game.Hud.transform_shop_button!);
-        game.Host.RunSeconds(0.3);
+        // A newly shown panel takes presses from its 0.35th second on.
+        game.Host.RunSeconds(0.4);
         return game;
     }
 }

@@ -55,7 +55,9 @@ internal sealed class FirstLaunchPlayer(HeadlessHost host)
             {
                 board.ForceUnlockAllBoxes();
                 var pair = board.GetRandomFreeToUseItemNode();
-                if (pair.Count == 2) host.DragWorld(pair[0], pair[1]);
+                // Onto the first item of the pair (the board's first cells are the firing row's), so merges made
+                // between waves, while the banners are up, do not empty the firing row.
+                if (pair.Count == 2) host.DragWorld(pair[1], pair[0]);
                 else if (UIGameManager.Instance is { } hud && board.IsFreeIndexGrid()
                          && !Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, hud.price, hud.price_unit))
                     host.TapWorld(hud.GetPositionTouchBox());
@@ -74,7 +76,8 @@ internal sealed class FirstLaunchPlayer(HeadlessHost host)
                 host.Tap(new Vector2(host.World.Screen.Size.X * 0.5f, host.World.Screen.Size.Y * 0.5f));
                 break;
             case TutorialStep.BuyBox or TutorialStep.OpenSpeedUp or TutorialStep.BuySpeedUp or TutorialStep.CloseSpeedUp:
-                host.TapWorld(Lesson.HandTarget);
+                // The speed-up panel's buttons take presses once it has been up for a moment, as a person's would.
+                host.TapWhenLive(host.ToScreen(Lesson.HandTarget));
                 break;
             case TutorialStep.Merge:
                 host.DragWorld(Lesson.HandTarget, Lesson.HandDragTo);

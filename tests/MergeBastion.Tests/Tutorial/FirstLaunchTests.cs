@@ -18,6 +18,8 @@ public sealed class FirstLaunchTests
     public void A_new_player_is_taught_every_step_in_order_then_combat_starts_and_the_first_wave_is_won()
     {
         using var game = new TutorialGame();
+        // A build with its store page, as released: the rate prompt comes at level 5 and holds the screen until answered.
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
         Assert.Equal(1000d, PlayerData.Coins);
         Assert.False(game.Enemies.IsReady);
 
@@ -49,6 +51,19 @@ public sealed class FirstLaunchTests
 
         Assert.True(game.Player.PlayOn(() => game.Enemies.current_number_enemy_instance_in_a_wave > 0, 5));
         Assert.True(game.Player.PlayOn(() => PlayerData.LevelRound >= 2, 400), "wave 1 not won");
+    }
+
+    [Fact]
+    public void Escape_opens_no_game_menu_over_the_lesson_even_where_the_HUD_is_free()
+    {
+        using var game = new TutorialGame();
+        game.Player.PlayLesson(stopAt: static step => step == TutorialStep.OpenSpeedUp);
+        Assert.False(game.Lesson.IsHudLocked);
+
+        game.Host.PressKey(Bastion.Engine.Input.Key.Escape);
+
+        Assert.False(GameMenuManager.Instance!.IsOpen);
+        Assert.Equal(TutorialStep.OpenSpeedUp, game.Lesson.CurrentStep);
     }
 
     [Fact]

@@ -12,9 +12,13 @@ public sealed class IdleHintTests : IDisposable
     [Fact]
     public void A_hint_shows_only_after_the_idle_time_never_while_the_player_touches_and_goes_at_the_next_touch()
     {
-        // Two equal units and a free cell, so that both the merge hint and the box hint have something to show.
+        // Two equal units and free cells, so that both the merge hint and the box hint have something to show; the
+        // firing row is full and the free boxes behind it are weaker, so the firing-row hint has nothing to show.
         _game.Board.PutItem(1, 0, 0);
         _game.Board.PutItem(1, 1, 0);
+        _game.Board.PutItem(4, 2, 0);
+        _game.Board.PutItem(5, 3, 0);
+        _game.Board.PutItem(6, 4, 0);
         var idle = _game.Lesson._TimeForRecallBack;
 
         // A player who touches every few seconds is never shown a hint, for longer than the idle time.

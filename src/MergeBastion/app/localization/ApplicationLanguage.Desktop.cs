@@ -17,6 +17,9 @@ public sealed partial class ApplicationLanguage
     public static string Text_tip_higher = "";
     public static string Text_tip_lowest = "";
     public static string Text_tip_highest = "";
+    public static string Text_tip_better_buy = "";
+    public static string Text_tip_lost_row = "";
+    public static string Text_tip_lost_buy = "";
     public static string Text_tip_missions = "";
     public static string Text_tip_wheel = "";
     public static string Text_tip_settings = "";
@@ -73,6 +76,9 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_tip_higher), static text => Text_tip_higher = text),
         (nameof(Text_tip_lowest), static text => Text_tip_lowest = text),
         (nameof(Text_tip_highest), static text => Text_tip_highest = text),
+        (nameof(Text_tip_better_buy), static text => Text_tip_better_buy = text),
+        (nameof(Text_tip_lost_row), static text => Text_tip_lost_row = text),
+        (nameof(Text_tip_lost_buy), static text => Text_tip_lost_buy = text),
         (nameof(Text_tip_missions), static text => Text_tip_missions = text),
         (nameof(Text_tip_wheel), static text => Text_tip_wheel = text),
         (nameof(Text_tip_settings), static text => Text_tip_settings = text),

@@ -6,6 +6,7 @@ public sealed partial class ApplicationLanguage
     internal static readonly (string Key, Action<string> Set)[] TextFields =
     [
         .. DesktopTextFields(),
+        .. PanelTextFields(),
         (nameof(Text_description_no_more_ads), static text => Text_description_no_more_ads = text),
         (nameof(Text_description_save_read_only), static text => Text_description_save_read_only = text),
         (nameof(Text_description_save_full), static text => Text_description_save_full = text),
@@ -167,5 +168,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_label_free_draw), static text => Text_label_free_draw = text),
         (nameof(Text_label_new_quests_in), static text => Text_label_new_quests_in = text),
         (nameof(Text_label_wheel_prize_kept), static text => Text_label_wheel_prize_kept = text),
+        (nameof(Text_label_game_menu), static text => Text_label_game_menu = text),
+        (nameof(Text_label_back_to_game), static text => Text_label_back_to_game = text),
+        (nameof(Text_label_quit), static text => Text_label_quit = text),
     ];
 }

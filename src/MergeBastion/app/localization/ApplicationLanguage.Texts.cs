@@ -163,6 +163,9 @@ public sealed partial class ApplicationLanguage
     public static string Text_label_free_draw = "";
     public static string Text_label_new_quests_in = "";
     public static string Text_label_wheel_prize_kept = "";
+    public static string Text_label_game_menu = "";
+    public static string Text_label_back_to_game = "";
+    public static string Text_label_quit = "";
 
     public static string[] Text_label_item_name = [];
     public static string[] Text_title_notification = [];

@@ -4,7 +4,7 @@ namespace MergeBastion;
 
 /// <summary>
 /// The characters the game can draw: every character of the language tables and unit suffixes, plus the
-/// printable ASCII range that the code's own texts (numbers, "$", "Lv.", "????", "MAX") are made of, and the version line.
+/// printable ASCII range that the code's own texts (numbers, "$", "Lv.", "????", "MAX") are made of.
 /// The font loader loads only these glyphs.
 /// </summary>
 public static class GlyphSet
@@ -25,9 +25,6 @@ public static class GlyphSet
             foreach (char c in name)
                 set.Add(c);
         }
-        // The version line is the one fixed text outside the tables.
-        foreach (char c in GameConfig.VersionLabel)
-            set.Add(c);
         if (units is not null)
         {
             foreach (UnitProperty row in units._UnitProperties)

@@ -61,12 +61,25 @@ public sealed class MessageManager : Singleton<MessageManager>, IMessageService
         _UiMessageManager?.SetCloseState(can_close);
         _OnCompletedForceMessage = onCompleted;
         OnCloseForceMessage = onClose;
+        // Shown once a press in progress has ended, so a drag's release never lands on its buttons.
+        _forceRun.Kill();
+        if (DialogContract.IsPressFree(World)) _UiMessageManager?.EnableForceHud();
+        else _forceRun = StartCoroutine(ShowForceWhenFree());
+    }
+
+    private CoroutineHandle _forceRun;
+
+    private IEnumerator<Wait> ShowForceWhenFree()
+    {
+        while (!DialogContract.IsPressFree(World)) yield return Timing.WaitForOneFrame;
         _UiMessageManager?.EnableForceHud();
     }
 
     public void ShowRate(bool is_force_open)
     {
-        if (PlayerData.IsOpenRate && !is_force_open) return;
+        if ((PlayerData.IsOpenRate || PlayerData.IsRateDeclined) && !is_force_open) return;
+        // Nothing to rate without the store's address.
+        if (!AppLinks.HasPage(AppPage.Store)) return;
         if (_IsCheckEnableRate) return;
         _IsCheckEnableRate = true;
         _UiMessageManager?.SetRate(ApplicationLanguage.Text_description_rate_me);
@@ -77,7 +90,11 @@ public sealed class MessageManager : Singleton<MessageManager>, IMessageService
 
     public void DisableNoticeHud() => _UiMessageManager?.DisableNoticeHud();
 
-    public void DisableForceHud() => _UiMessageManager?.DisableForceHud();
+    public void DisableForceHud()
+    {
+        _forceRun.Kill();
+        _UiMessageManager?.DisableForceHud();
+    }
 
     public void DoCompletedForceMessage()
     {
@@ -117,7 +134,7 @@ public sealed class MessageManager : Singleton<MessageManager>, IMessageService
 
     public IEnumerator<Wait> CheckShowRate()
     {
-        while (ApplicationManager.Instance is { IsDialogEnable: true })
+        while (!DialogContract.IsQuiet(World))
             yield return Timing.WaitForOneFrame;
         _UiMessageManager?.EnableRateHud();
         _IsCheckEnableRate = false;

@@ -79,13 +79,33 @@ public sealed class UIMessageManager : Component
     {
         this.PlayAudioSound(SoundId.TapOnButton);
         DisableRateHud();
-        ApplicationManager.Instance?.OpenUrlStore();
-        PlayerData.IsOpenRate = true;
+        // Rated only once the page opened: without a browser the player is told, and the prompt comes again.
+        if (ApplicationManager.Instance?.OpenUrlStore() == true) PlayerData.IsOpenRate = true;
     }
 
+    /// <summary>The rate prompt's close (its button or Escape): a player who said no is not asked again by itself.</summary>
     public void CloseRate()
     {
         this.PlayAudioSound(SoundId.TapOnButton);
         DisableRateHud();
+        PlayerData.IsRateDeclined = true;
+    }
+
+    public bool IsRateShown => transform_rate_hud is { ActiveSelf: true };
+
+    public bool IsForceShown => _TransformForceGroup is { ActiveSelf: true };
+
+    /// <summary>Escape on the message boxes: closes the rate prompt, or a forced message that has a close button;
+    /// true when a box took the key (a forced message without a close button keeps it).</summary>
+    public bool CloseByEscape()
+    {
+        if (IsRateShown)
+        {
+            CloseRate();
+            return true;
+        }
+        if (!IsForceShown) return false;
+        if (transform_close_update is { ActiveSelf: true }) CloseForceMessage();
+        return true;
     }
 }

@@ -66,6 +66,12 @@ public sealed class RemoteManager : Singleton<RemoteManager>
         var canSkip = values?.UpdateSkip ?? false;
         if (!long.TryParse(Version.bundleVersion, NumberStyles.Integer, CultureInfo.InvariantCulture, out var running)) return;
         if (running >= latest || skipped >= latest || MessageManager.Instance is not { } messages) return;
+        // An update with nowhere to get it from is not offered.
+        if (!AppLinks.HasPage(AppPage.Store))
+        {
+            Helper.LogMessage = "Remote settings: a newer build exists but no store_page is set; the update is not offered";
+            return;
+        }
         messages.ShowForceMessage(ApplicationLanguage.Text_description_update_android, canSkip,
             static () => ApplicationManager.Instance?.OpenUrlStore(),
             () => Contains.LastVersionUpdate = latest.ToString(CultureInfo.InvariantCulture));

@@ -4,9 +4,10 @@ namespace MergeBastion;
 
 /// <summary>
 /// The remote settings of a desktop: <c>remote_settings.json</c> in the player's data folder, one object with
-/// "notification_time" (seconds, at least 0), "update_version" (a build number) and "update_skip" (true or false),
-/// each optional, in UTF-8 with or without a byte-order mark. No file is no answer; a file that cannot be read as that
-/// object, or a folder of that name, answers the defaults, with one log line.
+/// "notification_time" (seconds, at least 0), "update_version" (a build number), "update_skip" (true or false) and
+/// "store_page", "news_page", "community_page" (http or https addresses), each optional, in UTF-8 with or without a
+/// byte-order mark. No file is no answer; a file that cannot be read as that object, or a folder of that name, answers
+/// the defaults, with one log line; an address of another kind is dropped, with one log line.
 /// </summary>
 public static class RemoteSettingsFile
 {
@@ -35,7 +36,7 @@ public static class RemoteSettingsFile
         }
         try
         {
-            return Parse(bytes);
+            return Parse(bytes, log);
         }
         catch (JsonException e)
         {
@@ -49,7 +50,7 @@ public static class RemoteSettingsFile
         }
     }
 
-    public static RemoteValues Parse(ReadOnlySpan<byte> json)
+    public static RemoteValues Parse(ReadOnlySpan<byte> json, Action<string>? log = null)
     {
         // Editors on some desktops start a UTF-8 file with a byte-order mark, which the JSON reader refuses.
         if (json.StartsWith(System.Text.Encoding.UTF8.Preamble)) json = json[System.Text.Encoding.UTF8.Preamble.Length..];
@@ -64,6 +65,20 @@ public static class RemoteSettingsFile
             values = values with { UpdateVersion = version.GetInt64() };
         if (root.TryGetProperty("update_skip", out var skip))
             values = values with { UpdateSkip = skip.GetBoolean() };
-        return values;
+        return values with
+        {
+            StorePage = Page(root, "store_page", log),
+            NewsPage = Page(root, "news_page", log),
+            CommunityPage = Page(root, "community_page", log),
+        };
+    }
+
+    // Only a web page is handed to the browser: anything else (a file, a command, another scheme) is dropped here.
+    private static string? Page(JsonElement root, string key, Action<string>? log)
+    {
+        if (!root.TryGetProperty(key, out var value)) return null;
+        if (value.ValueKind == JsonValueKind.String && SystemBrowser.TryGetWebAddress(value.GetString(), out var uri)) return uri.AbsoluteUri;
+        log?.Invoke($"Remote settings: {key} is not an http or https address; ignored");
+        return null;
     }
 }

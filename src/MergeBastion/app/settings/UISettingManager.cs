@@ -12,8 +12,6 @@ namespace MergeBastion;
 public sealed class UISettingManager : Component
 {
     public GameObject? _TransformSettingHud;
-    public string _TwitterFanpage = AppLinks.NewsPage;
-    public string _CommunityPage = AppLinks.SocialPage;
 
     public SettingSwitch _SwitchSound = new();
     public SettingSwitch _SwitchMusic = new();
@@ -28,6 +26,11 @@ public sealed class UISettingManager : Component
     /// <summary>"Not available on this desktop", shown under the notifications label when they cannot be sent.</summary>
     public UIText? label_notification_unavailable;
     public UIText? label_version;
+
+    /// <summary>The buttons to the outside pages: greyed when this build has no address for theirs.</summary>
+    public UIButton? button_rate;
+    public UIButton? button_news;
+    public UIButton? button_community;
 
     public LanguageIcon? _LanguageIcon;
     public UIImage? _IconLanguage;
@@ -46,6 +49,9 @@ public sealed class UISettingManager : Component
         RefreshBackgroundPower(false);
         _SwitchDesk.Refresh(false, false);
         RefreshNotificationUI(false);
+        if (button_rate != null) button_rate.Interactable = AppLinks.HasPage(AppPage.Store);
+        if (button_news != null) button_news.Interactable = AppLinks.HasPage(AppPage.News);
+        if (button_community != null) button_community.Interactable = AppLinks.HasPage(AppPage.Community);
         if (_IconLanguage != null)
         {
             var flag = _LanguageIcon?.GetIcon(LanguageEnums.GetLanguageId(PlayerData.DefaultLanguage));
@@ -60,7 +66,7 @@ public sealed class UISettingManager : Component
     public void RefreshLanguage()
     {
         RefreshBackgroundPower(false);
-        label_version?.SetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameConfig.VersionLabel, Version.version));
+        label_version?.SetText(ApplicationLanguage.Text_label_version.Replace("{0}", Version.version, StringComparison.Ordinal));
     }
 
     public void RefreshSoundUI(bool isAnimation) => _SwitchSound.Refresh(Contains.IsSoundOn, isAnimation);
@@ -155,13 +161,13 @@ public sealed class UISettingManager : Component
     public void OpenTwitterFanpage()
     {
         this.PlayAudioSound(SoundId.TapOnButton);
-        AppServices.Browser.Open(_TwitterFanpage);
+        AppLinks.Open(AppPage.News);
     }
 
     public void OpenCommunityPage()
     {
         this.PlayAudioSound(SoundId.TapOnButton);
-        AppServices.Browser.Open(_CommunityPage);
+        AppLinks.Open(AppPage.Community);
     }
 
     /// <summary>Shows or hides the debug log; no sound, so the log is not disturbed by a click line.</summary>

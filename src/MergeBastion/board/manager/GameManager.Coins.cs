@@ -35,9 +35,7 @@ public sealed partial class GameManager
             var text = BoardPools.Take(PoolId.FxRaiseGold, true)?.GetComponent<FloatingCoinText>();
             if (text != null)
             {
-                _earnedText.Clear();
-                NumberText.AppendRounded(_earnedText, profit_earn);
-                _CurrencyText.AppendSuffix(_earnedText, profit_unit_earn);
+                _CurrencyText.AppendAmount(_earnedText.Clear(), profit_earn, profit_unit_earn);
                 text.Enable(position, _earnedText);
             }
         }

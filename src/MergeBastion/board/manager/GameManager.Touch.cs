@@ -43,9 +43,10 @@ public sealed partial class GameManager
             if (pointer.IsPressed) BoardLinks.Tutorials?.PostTapAnyWhere();
             return;
         }
+        // The board stays in play between waves: the banners of a lost or a new wave take no touch from it.
         if (!_IsBeginDrag)
         {
-            if (pointer.IsPressed && !Is_game_over_loading) TouchBegins();
+            if (pointer.IsPressed) TouchBegins();
             return;
         }
         if (!IsTouchedNodeOnBoard())

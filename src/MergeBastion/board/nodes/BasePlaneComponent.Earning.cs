@@ -11,13 +11,15 @@ public sealed partial class BasePlaneComponent
 
     Vector3 IIdle.GetPosition() => GetPosition();
 
+    // The record this item counts with in the board's profit per second; null while it does not count.
+    private ItemNodeData? _profitData;
+
     public void IdleRegister()
     {
         if (IsIdleGold || _ItemNodeData is not { } data) return;
         IsIdleGold = true;
         GameIdleAction.Instance?.RegisterIdle(this, data.PerCircleTime);
-        BoardLinks.Earnings?.RegisterData(data);
-        BoardLinks.Hud?.UpdateTextProfitPerSec();
+        RefreshProfitShare();
     }
 
     public void IdleUnRegister()
@@ -25,7 +27,27 @@ public sealed partial class BasePlaneComponent
         if (!IsIdleGold) return;
         IsIdleGold = false;
         GameIdleAction.Instance?.UnRegisterIdle(this);
-        if (_ItemNodeData is { } data) BoardLinks.Earnings?.UnRegisterData(data);
+        RefreshProfitShare();
+    }
+
+    /// <summary>
+    /// The profit per second counts what the board earns: an item off the firing row. A turret earns no idle coins
+    /// (its coins come from the kills), so moving an item onto the row takes it out of the sum and back again off it.
+    /// </summary>
+    private void RefreshProfitShare()
+    {
+        var earns = IsIdleGold && IsIdleMinerGold && _ItemNodeData != null;
+        if (earns == (_profitData != null)) return;
+        if (earns)
+        {
+            _profitData = _ItemNodeData!;
+            BoardLinks.Earnings?.RegisterData(_profitData);
+        }
+        else
+        {
+            BoardLinks.Earnings?.UnRegisterData(_profitData!);
+            _profitData = null;
+        }
         BoardLinks.Hud?.UpdateTextProfitPerSec();
     }
 

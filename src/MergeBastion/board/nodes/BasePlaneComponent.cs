@@ -7,7 +7,7 @@ namespace MergeBastion;
 
 /// <summary>
 /// A combat item on the board. On the firing row its weapon fires; on every other row it earns coins on its own
-/// rhythm. Every item on the board counts toward the profit per second, and a tap earns a tenth of a cycle.
+/// rhythm. The items off the firing row make the profit per second, and a tap earns a tenth of a cycle.
 /// </summary>
 public sealed partial class BasePlaneComponent : NodeComponent, IIdle
 {
@@ -72,6 +72,7 @@ public sealed partial class BasePlaneComponent : NodeComponent, IIdle
     public override NodeComponent SetIndex(int xColumn, int yRow)
     {
         IsIdleMinerGold = yRow != 0;
+        RefreshProfitShare();
         RefreshIndexActiveWeapon(yRow);
         _XColumn = xColumn;
         _YRow = yRow;

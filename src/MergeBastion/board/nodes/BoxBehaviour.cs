@@ -23,6 +23,12 @@ public sealed class BoxBehaviour : NodeComponent
     /// <summary>The drop animation has ended; the box can be opened.</summary>
     public bool IsReady;
 
+    /// <summary>Seconds a landed box waits for a tap before it opens itself: an idle board keeps merging what it
+    /// gets instead of filling with closed boxes.</summary>
+    public const float AutoOpenSeconds = 10f;
+
+    private float _landedFor;
+
     public SpriteRenderer? _SpriteBox;
     public BoxData? _BoxData;
 
@@ -81,8 +87,18 @@ public sealed class BoxBehaviour : NodeComponent
 
     public override PoolId GetPoolId() => _PoolId;
 
+    protected override void Update()
+    {
+        if (!IsReady) return;
+        _landedFor += Time.DeltaTime;
+        // Never under a press: a box opening while the player drags would change the board under the finger.
+        if (_landedFor < AutoOpenSeconds || GameManager.Instance is not { _IsBeginDrag: false, _IsReady: true }) return;
+        UnBox();
+    }
+
     private void Landed()
     {
+        _landedFor = 0f;
         IsReady = true;
         BoardAudio.Play(AudioEnums.SoundId.BoxAppear);
     }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace MergeBastion;
 
-/// <summary>Writes a scaled value as the number texts do (rounded, then the unit suffix) into one reusable buffer,
+/// <summary>Writes a scaled value as the number texts do (three significant digits and the unit suffix) into one reusable buffer,
 /// so that per-hit and per-frame texts build no string.</summary>
 public sealed class ScaledText
 {
@@ -17,9 +17,6 @@ public sealed class ScaledText
     {
         _builder.Clear();
         if (prefix != null) _builder.Append(prefix);
-        NumberText.AppendRounded(_builder, value);
-        if (unit > 0 && UnitTable is { _UnitProperties.IsEmpty: false } table)
-            _builder.Append(table.GetExtensionWithIndex(unit - 1));
-        return _builder;
+        return CurrencyText.AppendAmount(_builder, value, unit, UnitTable);
     }
 }

@@ -5,7 +5,7 @@ public static class EnemyStats
 {
     public static void HitPoints(EnemyData data, int level_round, out double hp, out int hp_unit)
     {
-        float product = data.Hp * data.HpCoefficient * level_round;
+        float product = data.Hp * data.HpCoefficient * level_round * data.HpShare(level_round);
         hp = product;
         hp_unit = data.HpUnit;
         Helper.FixUnit(ref hp, ref hp_unit);
@@ -20,5 +20,5 @@ public static class EnemyStats
 
     /// <summary>The record's hit points at a wave number as a plain amount (mantissa times its unit).</summary>
     public static double RealHitPoints(EnemyData data, int level_round) =>
-        data.Hp * data.HpCoefficient * level_round * Math.Pow(Helper.UnitBase, data.HpUnit);
+        data.Hp * data.HpCoefficient * level_round * data.HpShare(level_round) * Math.Pow(Helper.UnitBase, data.HpUnit);
 }

@@ -19,6 +19,10 @@ public sealed class LevelProgress : Singleton<LevelProgress>
     public const float PassHoldSeconds = 5f;
     public const float OpenHoldSeconds = 1f;
 
+    /// <summary>Experience a won wave gives per wave number: the defence counts toward the player level too, so a
+    /// player who merges little still levels up while the waves are won (small against the later levels' needs).</summary>
+    public const int ExpPerWave = 3;
+
     public UIText? percentRest;
     public UIText? label_level;
     public UIText? label_last_level;
@@ -52,6 +56,12 @@ public sealed class LevelProgress : Singleton<LevelProgress>
         if (levelListAnimator != null) originPoint = levelListAnimator.Transform.LocalPosition;
         EnemyManager.Instance?.InitLevelProgress();
         UpdateLevel();
+    }
+
+    // Any press during the pass skips its wait, without taking the press from the board or the HUD.
+    protected override void Update()
+    {
+        if (World.Pointer.IsPressed && mask is { ActiveSelf: true }) OnClickMask();
     }
 
     public void InitProgress(int traps, int boss)
@@ -92,6 +102,8 @@ public sealed class LevelProgress : Singleton<LevelProgress>
     public void PassLevel()
     {
         GameStatistics.CountWaveWon();
+        // The wave number has already moved on to the next wave.
+        GameActionManager.Instance?.SetExp(ExpPerWave * Math.Max(1, PlayerData.LevelRound - 1));
         if (GameManager.Instance is { } board) board.gameState = GameManager.GameState.Idle;
         if (levelListAnimator != null)
         {

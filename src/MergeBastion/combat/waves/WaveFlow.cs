@@ -8,13 +8,17 @@ namespace MergeBastion;
 
 /// <summary>
 /// The sequences between waves, run for the board: the next wave after a win or a loss, and the game over when
-/// an enemy reaches the rampart (2 % of the coins lost, the panel, the same wave again). While either runs,
+/// an enemy reaches the rampart (2 % of the coins lost, the panel, then the wave before it). While either runs,
 /// <see cref="Is_game_over_loading"/> is set and further contacts with the rampart are harmless.
 /// </summary>
 public sealed class WaveFlow : Singleton<WaveFlow>
 {
     public const double PenaltyShare = 0.02;
     public const int PenaltyPercent = 2;
+
+    /// <summary>Waves a loss sends the player back: a row that cannot hold a wave wins the one before it and
+    /// tries again, instead of losing the same wave over and over while it grows.</summary>
+    public const int StepBackOnLoss = 1;
 
     private CoroutineHandle _sequence;
 
@@ -105,7 +109,7 @@ public sealed class WaveFlow : Singleton<WaveFlow>
 
     private bool EndSave(out Wait wait)
     {
-        if (PlayerData.LevelRound <= 0) PlayerData.LevelRound = 1;
+        PlayerData.LevelRound = Math.Max(1, PlayerData.LevelRound - StepBackOnLoss);
         PlayerData.SaveLevelRound();
         // The next wave begins in this same frame.
         _flow.SkipNext();

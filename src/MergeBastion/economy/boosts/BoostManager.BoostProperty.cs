@@ -38,7 +38,7 @@ public sealed partial class BoostManager
         public void Refresh(double perSec, int unit)
         {
             Helper.GetCashWithTime(ref profit, ref profit_unit, perSec, unit, Seconds(time_jump_id));
-            var cash = ApplicationManager.Instance?.AppendFromCashUnit(profit, profit_unit) ?? "$" + profit.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+            var cash = ApplicationManager.Instance?.AppendFromCashUnit(profit, profit_unit) ?? "$" + CurrencyText.AppendAmount(new System.Text.StringBuilder(), profit, profit_unit, null);
             description_value_coins?.SetText(ApplicationLanguage.Text_label_get.Replace("{0}", cash, StringComparison.Ordinal));
             description_jump_time?.SetText(time_jump_id switch
             {

@@ -58,7 +58,8 @@ public sealed partial class MoreCashManager
         {
             text_time_duration?.SetText(text);
             if (time_process_bar != null) time_process_bar.FillAmount = _CurrentTime / (float)MaxTime;
-            if (_CurrentTime >= WatchBelow) RefreshButton();
+            // Every count, also one that jumps past 450 s on the return from the background.
+            RefreshButton();
         }
         HandleStateTimeText?.Invoke(text);
     }

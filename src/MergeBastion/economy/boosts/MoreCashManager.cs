@@ -136,7 +136,6 @@ public sealed partial class MoreCashManager : Singleton<MoreCashManager>, IDialo
             if (!IsReadyToUse) continue;
             _CurrentTime = Math.Max(0, _CurrentTime - 1);
             PlayerData.TotalTimeMoreCash = _CurrentTime;
-            if (IsEnable && _CurrentTime == WatchBelow - 1) RefreshButton();
             if (_CurrentTime > 0)
             {
                 RefreshCountdown();

@@ -77,11 +77,35 @@ public sealed class CocaManager : Singleton<CocaManager>, IDialog
         RefreshExchange();
     }
 
-    /// <summary>All the coins can buy, a fraction of a coca included.</summary>
+    /// <summary>All the coins can buy, a fraction of a coca included, cut to the digits the panel shows: what it
+    /// says is what is bought.</summary>
     public void MaxValue()
     {
         Helper.GetTimesValue(PlayerData.Coins, PlayerData.CoinUnit, _CoinExchange, 0, ref _ExchangeValue, ref _ExchangeUnit);
+        CutToShown(ref _ExchangeValue, ref _ExchangeUnit);
         RefreshExchange();
+    }
+
+    // The selection shows three significant digits (at most two decimals); the rest is not bought.
+    internal static void CutToShown(ref double value, ref int unit)
+    {
+        Helper.FixUnit(ref value, ref unit);
+        while (value >= 1000d && unit > -1 && double.IsFinite(value))
+        {
+            value /= 1000d;
+            unit++;
+        }
+        while (value > 0d && value < 1d && unit > 0)
+        {
+            value *= 1000d;
+            unit--;
+        }
+        var places = CurrencyText.Places(value, unit, SelectionDecimals);
+        var scale = Math.Pow(10d, places);
+        // The small allowance keeps 0.99 from reading as 0.98999… and losing its last cent.
+        value = Math.Floor(value * scale * (1d + 1e-12)) / scale;
+        // Back to the form the arithmetic compares in.
+        Helper.FixNumber(ref value, ref unit);
     }
 
     public void ExchangeValue()

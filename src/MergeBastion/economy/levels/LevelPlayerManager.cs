@@ -42,6 +42,10 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
 
     private readonly Queue<int> _pending = new();
     private readonly RewardOnce _reward = new();
+
+    // The coins of the open panel's reward, as shown.
+    private double _coins;
+    private int _coinUnit;
     private CoroutineHandle _runner;
     private int _ticket;
 
@@ -63,9 +67,10 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
     {
         if (rewardLevelup is not { RewardLevelUpProperties.Length: > 0 } rows) return;
         RewardLevelUpProperty = rows.GetReward(level);
+        RewardPayout.AtLeastBuyPrice(RewardLevelUpProperty.coins_reward, RewardLevelUpProperty.coins_unit_reward, out _coins, out _coinUnit);
         reward_text_diamonds?.SetText(RewardLevelUpProperty.diamond_reward);
         if (ApplicationManager.Instance is { } app)
-            reward_text_coins?.SetText(app.AppendFromCashUnit(RewardLevelUpProperty.coins_reward, RewardLevelUpProperty.coins_unit_reward));
+            reward_text_coins?.SetText(app.AppendFromCashUnit(_coins, _coinUnit));
     }
 
     public void EnableHud()
@@ -139,7 +144,7 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
     {
         if (RewardLevelUpProperty is not { } row) return;
         RewardPayout.Diamonds(row.diamond_reward * times, Vector.Vector3Zero, fly);
-        RewardPayout.Times(row.coins_reward, row.coins_unit_reward, times, out var coins, out var unit);
+        RewardPayout.Times(_coins, _coinUnit, times, out var coins, out var unit);
         RewardPayout.Coins(coins, unit, Vector.Vector3Zero, fly);
     }
 
@@ -147,7 +152,7 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
     {
         while (_pending.Count > 0)
         {
-            while (ApplicationManager.Instance is { PanelsWait: true }) yield return Timing.WaitForOneFrame;
+            while (!DialogContract.IsQuiet(World)) yield return Timing.WaitForOneFrame;
             var level = _pending.Dequeue();
             is_animation_level = true;
             InitReward(level);
@@ -181,11 +186,11 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
             yield return Timing.WaitForSeconds(clip_animation_level.Length);
             animation_rotation_level.Stop();
             animation_rotation_level.Enabled = false;
+            animation_rotation_level.Transform.LocalEulerAngles = Vector3.Zero;
         }
 
         if (number != null)
         {
-            number.LocalEulerAngles = Vector3.Zero;
             number.DOScale(Vector3.One, NumberPopSeconds).SetEase(Ease.InBack)
                 .OnComplete(() => GameActionManager.Instance?.InstanceFxTapFlower(number.Position));
         }

@@ -38,6 +38,22 @@ public static class RewardPayout
         ActionManagerExtension.PostActionEvent(null, ActionID.RefreshUICoins);
     }
 
+    /// <summary>
+    /// A panel's coin reward, never less than the buy box's price as it stands: a reward worth less than one more
+    /// unit is not worth a panel. Taken when the panel opens, so that what it shows is what it pays.
+    /// </summary>
+    public static void AtLeastBuyPrice(double value, int unit, out double coins, out int coins_unit)
+    {
+        coins = value;
+        coins_unit = unit;
+        if (UIGameManager.Instance is not { level_buying: > 0 } hud) return;
+        if (Helper.IsSmaller(coins, coins_unit, hud.price, hud.price_unit))
+        {
+            coins = hud.price;
+            coins_unit = hud.price_unit;
+        }
+    }
+
     /// <summary>(value × times) at its unit, shrunk below a million.</summary>
     public static void Times(double value, int unit, int times, out double coins, out int coins_unit)
     {

@@ -97,13 +97,26 @@ public sealed class UnlockManager : Singleton<UnlockManager>, IDialog, IItemUnlo
     private void Pay(int time, bool fly)
     {
         if (_ShareData == null) return;
-        RewardPayout.Times(_ShareData.GetRewardValue(_Level), _ShareData.GetRewardUnit(_Level), time, out var coins, out var unit);
+        if (_coinsLevel != _Level) TakeReward();
+        RewardPayout.Times(_coins, _coinUnit, time, out var coins, out var unit);
         if (fly && GameManager.Instance is { } board)
         {
             if (coins > 0) board.FxEarnCoin(coins, unit, Vector.Vector3Zero);
             return;
         }
         RewardPayout.Coins(coins, unit, Vector.Vector3Zero, fly: false);
+    }
+
+    // The coins of the new level's reward, taken as its panel opens (what it shows is what it pays).
+    private double _coins;
+    private int _coinUnit;
+    private int _coinsLevel;
+
+    private void TakeReward()
+    {
+        _coinsLevel = _Level;
+        if (_ShareData == null) return;
+        RewardPayout.AtLeastBuyPrice(_ShareData.GetRewardValue(_Level), _ShareData.GetRewardUnit(_Level), out _coins, out _coinUnit);
     }
 
     private void Show(int item_level)
@@ -114,8 +127,8 @@ public sealed class UnlockManager : Singleton<UnlockManager>, IDialog, IItemUnlo
         var detail = _ItemShopDetail?.GetItem(item_level);
         var data = _ItemNodeGroup?.GetDataItemWithLevel(item_level);
         view.Init(icon, detail?.Speed ?? 0f, detail?.Earning ?? 0f, detail?.Damage ?? 0f, ApplicationLanguage.GetItemName(item_level), data);
-        if (_ShareData != null && ApplicationManager.Instance is { } app)
-            view.label_value_share?.SetText(app.AppendFromCashUnit(_ShareData.GetRewardValue(item_level), _ShareData.GetRewardUnit(item_level)));
+        TakeReward();
+        if (ApplicationManager.Instance is { } app) view.label_value_share?.SetText(app.AppendFromCashUnit(_coins, _coinUnit));
         EnableHud();
     }
 
@@ -123,7 +136,7 @@ public sealed class UnlockManager : Singleton<UnlockManager>, IDialog, IItemUnlo
     {
         while (_pending.Count > 0)
         {
-            while (ApplicationManager.Instance is { PanelsWait: true }) yield return Timing.WaitForOneFrame;
+            while (!DialogContract.IsQuiet(World)) yield return Timing.WaitForOneFrame;
             Show(_pending.Dequeue());
             while (IsOpen) yield return Timing.WaitForOneFrame;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bastion.Engine.Timing;
 using MergeBastion.App.Sound;
 using MergeBastion.Core.Events;
 using static MergeBastion.App.Sound.AudioEnums;
@@ -32,28 +33,18 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
     /// <summary>The effective seconds paid for in this opening.</summary>
     public double EffectiveSeconds { get; private set; }
 
+    /// <summary>The time away of the open dialog, of which <see cref="EffectiveSeconds"/> are paid.</summary>
+    public double AwaySeconds { get; private set; }
+
     private readonly RewardOnce _reward = new();
     private int _ticket;
+    private CoroutineHandle _waiting;
 
     /// <summary>The dialog is open and its amount not yet paid.</summary>
     public bool IsPending => _reward.IsPending;
 
-    /// <summary>The dialog waits for the full window (the desk strip was shown when it would have opened).</summary>
-    public bool IsWaiting
-    {
-        get => _waiting && _reward.IsPending;
-        private set => _waiting = value;
-    }
-
-    private bool _waiting;
-
-    /// <summary>Opens the dialog that waited for the full window, if it still holds its amount.</summary>
-    public void OpenWaiting()
-    {
-        if (!IsWaiting) return;
-        _waiting = false;
-        OpenDialog();
-    }
+    /// <summary>The dialog waits for a quiet screen (in the desk strip, for the full window) with its amount unpaid.</summary>
+    public bool IsWaiting => _waiting.IsRunning && _reward.IsPending;
 
     protected override void OnSingletonAwake() => BoardLinks.Offline = this;
 
@@ -73,6 +64,7 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         if (!(seconds > 0d) || (Math.Floor(profitPerSec) == 0d && profitUnit == 0)) return;
         int hours = (int)(seconds / 3600d);
         EffectiveSeconds = seconds * _OfflineData!.GetPercentProfit(hours);
+        AwaySeconds = away;
         _RevenueOffline = 0d;
         _RevenueUnit = 0;
         Helper.AddValue(ref _RevenueOffline, ref _RevenueUnit, profitPerSec, profitUnit, EffectiveSeconds);
@@ -156,12 +148,22 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
         DisableOfflineManager();
     }
 
+    // The dialog waits for a quiet screen: a level-up or new-item panel open at the return keeps its video offer.
     private void OpenDialog()
     {
+        if (DialogContract.IsQuiet(World)) ShowDialog();
+        else if (!_waiting.IsRunning) _waiting = StartCoroutine(ShowWhenQuiet());
+    }
+
+    private IEnumerator<Wait> ShowWhenQuiet()
+    {
+        while (!DialogContract.IsQuiet(World)) yield return Timing.WaitForOneFrame;
+        if (_reward.IsPending) ShowDialog();
+    }
+
+    private void ShowDialog()
+    {
         if (_UiOfflineManager is not { } ui) return;
-        // In the desk strip the welcome-back waits for the full window; what it holds stays unpaid until then.
-        IsWaiting = World.Screen.Desk;
-        if (IsWaiting) return;
         ui.Show(this);
         DialogContract.Open(this, ui._TransformBonusHud, ui.scalers);
         this.PlayAudioSound(SoundId.WelcomeBackDialog);
@@ -196,5 +198,5 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
 
     internal static string Amount(double value, int unit) =>
         ApplicationManager.Instance?.AppendFromUnit(value, unit) ??
-        value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        CurrencyText.AppendAmount(new System.Text.StringBuilder(), value, unit, null).ToString();
 }

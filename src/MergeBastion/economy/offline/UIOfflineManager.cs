@@ -39,8 +39,7 @@ public sealed class UIOfflineManager : Component
         int unit = manager._RevenueUnit;
         _TextRevenue?.SetText("$" + OfflineManager.Amount(revenue, unit));
         SetWatchAds(true);
-        _DescriptionTimeGoAway?.SetText(ApplicationLanguage.Text_description_get_revenue_for_times.Replace("{0}",
-            Helper.ConvertToTime(manager.EffectiveSeconds), StringComparison.Ordinal));
+        _DescriptionTimeGoAway?.SetText(AwayLine(manager.AwaySeconds, manager.EffectiveSeconds));
         _TextRevenueWatchAds?.SetText("$" + Times(revenue, unit, GameConfig.RevenueCanGetFromAds));
         _TextRevenueBuyDiamond?.SetText("$" + Times(revenue, unit, GameConfig.RevenueCanGetFromDiamond));
         _LabelOfflineEarning?.SetText(ApplicationLanguage.Text_label_offline_earning);
@@ -81,6 +80,10 @@ public sealed class UIOfflineManager : Component
         if (_GroupWatchAds != null) _GroupWatchAds.Alpha = on ? 1f : 0.5f;
         if (_WatchAds != null) _WatchAds.Interactable = on;
     }
+
+    /// <summary>How long the player was away and how much of it the base is paid for: "4 min away: paid for 1 min 17 s".</summary>
+    public static string AwayLine(double away, double paid) => ApplicationLanguage.Text_description_get_revenue_for_times
+        .Replace("{0}", DurationText.Of(away), StringComparison.Ordinal).Replace("{1}", DurationText.Of(paid), StringComparison.Ordinal);
 
     private static string Times(double value, int unit, int times)
     {

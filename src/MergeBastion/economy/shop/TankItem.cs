@@ -143,11 +143,18 @@ public sealed class TankItem : Component
             earning_text?.SetText(UnknownText);
             return;
         }
+        // The same figures as the card: with the level's upgrades.
+        var upgrades = PlayerData.GetNumberUpgradeItemProfitCoefficient(tankLevel);
         var bullets = gameData?.BulletsData.GetBullets(tankLevel);
-        damage_text?.SetText(ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}",
-            bullets == null ? "0" : app.AppendFromUnit(bullets.Damage, bullets.DamageUnit, 2), StringComparison.Ordinal));
-        earning_text?.SetText(ApplicationLanguage.Text_description_earning_each_sec.Replace("{0}",
-            app.AppendFromUnit(data.ProfitPerSec, data.ProfitPerSecUnit, 2), StringComparison.Ordinal));
+        var damage = "0";
+        if (bullets != null)
+        {
+            UpgradePrices.Grown(bullets.Damage, bullets.DamageUnit, bullets.DamageCoefficient, upgrades, out var hit, out var hitUnit);
+            damage = app.AppendFromUnit(hit, hitUnit, 2);
+        }
+        UpgradePrices.Grown(data.ProfitPerSec, data.ProfitPerSecUnit, data.ProfitPerUpgradeCoefficient, upgrades, out var earning, out var earningUnit);
+        damage_text?.SetText(StatLine.Damage(damage));
+        earning_text?.SetText(StatLine.Earning(app.AppendFromUnit(earning, earningUnit, 2)));
     }
 
     private static Vector3 IconPosition(GameObject? icon) => UIGameManager.WorldPositionOf(icon?.Transform);

@@ -114,6 +114,8 @@ public sealed partial class UIItemView
         RefreshEarning();
         RefreshDamage();
         RefreshUI(is_unlock, is_can_buy, is_use_diamond);
+        // The list's row of this level shows the upgraded figures too.
+        ShopManager.Instance?.shop_list_view?.RefreshTanks();
     }
 
     /// <summary>Takes the upgrade price as the shop notice's price; the notice lights once the coins reach it.</summary>
@@ -162,10 +164,8 @@ public sealed partial class UIItemView
     // The figures of an unlocked card: earning and damage with the upgrades, the upgrade price, the bars and banners.
     private void RefreshFigures(ApplicationManager app)
     {
-        earning_text?.SetText(ApplicationLanguage.Text_description_earning_each_sec.Replace("{0}",
-            app.AppendFromUnit(price_earning, price_earning_unit, 2), StringComparison.Ordinal));
-        damage_text?.SetText(ApplicationLanguage.Text_description_damage_each_hit.Replace("{0}",
-            app.AppendFromUnit(damage_bullets, damage_bullets_unit, 2), StringComparison.Ordinal));
+        earning_text?.SetText(StatLine.Earning(app.AppendFromUnit(price_earning, price_earning_unit, 2)));
+        damage_text?.SetText(StatLine.Damage(app.AppendFromUnit(damage_bullets, damage_bullets_unit, 2)));
         upgrade_level_text?.SetText(ApplicationLanguage.Text_description_upgrade_lv.Replace("{0}",
             number_upgrade_times.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         upgrade_price_text?.SetText(app.AppendFromCashUnit(price_upgrade, price_upgrade_unit));

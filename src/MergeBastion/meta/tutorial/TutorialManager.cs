@@ -67,7 +67,11 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, IBoard
         _onRefreshLanguage = _ => _TextTapToContinue?.SetText(ApplicationLanguage.Text_label_tap_to_continue);
         this.RegisterActionEvent(ActionID.RefreshLanguage, _onRefreshLanguage);
         _onRefreshLanguage(null);
-        if (IsAutoTutorials) StartCoroutine(_EnumeratorTutorialCallToAction());
+        if (IsAutoTutorials)
+        {
+            StartCoroutine(_EnumeratorTutorialCallToAction());
+            StartCoroutine(_EnumeratorFiringRowHint());
+        }
     }
 
     protected override void OnSingletonDestroy()

@@ -46,6 +46,10 @@ public sealed class UIWheelLucky : Component
     public float _TargetAngleRotation;
     public float _TargetSpeedRotation;
     public Vector2 originVideoPlace;
+    public Vector2 originLabelSize;
+
+    /// <summary>How far right, and how much narrower, the button's label is beside the video marker.</summary>
+    public Vector2 videoLabelShift = new(53f, -106f);
 
     /// <summary>The manager the buttons drive; a scene setting.</summary>
     public WheelLuckyManager? wheelLuckyManager;
@@ -74,7 +78,7 @@ public sealed class UIWheelLucky : Component
         _TargetSpeedRotation = Math.Max(1f, speed);
         IsReadyRotation = true;
         _stopped = false;
-        SetInteractLuckyButton();
+        ShowState();
         _FxSpin?.Play();
         closeButton?.SetActive(false);
     }
@@ -98,6 +102,40 @@ public sealed class UIWheelLucky : Component
         spin_button.Interactable = WheelLuckyManager.SpinsLeft > 0 && !IsReadyRotation && wheelLuckyManager is not { IsBusy: true };
     }
 
+    private WheelState State => wheelLuckyManager?.State ?? (WheelLuckyManager.SpinsLeft <= 0 ? WheelState.Waiting
+        : WheelLuckyManager.NeedsVideo ? WheelState.Video : WheelState.Free);
+
+    /// <summary>
+    /// The line and the button say the one state the wheel is in: the spins left and "Spin!", the spins left and "Watch to
+    /// spin" beside the video marker, "Spinning…", or the wait and "No spins left" on a shut button.
+    /// </summary>
+    public void ShowState()
+    {
+        var state = State;
+        var wait = wheelLuckyManager?._TimeForWaiting ?? 0;
+        _TextNextTime?.SetText(state == WheelState.Waiting
+            ? ApplicationLanguage.Text_label_next_spin_in.Replace("{0}", Helper.ConvertToTime((double)wait), StringComparison.Ordinal)
+            : ApplicationLanguage.Text_label_free_draw
+                .Replace("{0}", NumberText.IntegerToString(WheelLuckyManager.SpinsLeft), StringComparison.Ordinal)
+                .Replace("{1}", NumberText.IntegerToString(GameConfig.MaxNumberTurnForSpin), StringComparison.Ordinal));
+        _LabelFree?.SetText(state switch
+        {
+            WheelState.Video => ApplicationLanguage.Text_label_watch_to_spin,
+            WheelState.Spinning => ApplicationLanguage.Text_label_spinning,
+            WheelState.Waiting => ApplicationLanguage.Text_label_no_spins_left,
+            _ => ApplicationLanguage.Text_label_let_spin,
+        });
+        var video = state == WheelState.Video;
+        if (_LabelFree?.GetComponent<UIRect>() is { } rect)
+        {
+            if (originLabelSize == Vector2.Zero) originLabelSize = rect.SizeDelta;
+            rect.AnchoredPosition = video ? originVideoPlace + new Vector2(videoLabelShift.X, 0f) : originVideoPlace;
+            rect.SizeDelta = video ? originLabelSize + new Vector2(videoLabelShift.Y, 0f) : originLabelSize;
+        }
+        iconVideo?.SetActive(video);
+        SetInteractLuckyButton();
+    }
+
     public void EnableHud()
     {
         if (_TransformLuckyWheel != null) _AngleRotation = _TransformLuckyWheel.LocalEulerAngles.Z;
@@ -119,18 +157,7 @@ public sealed class UIWheelLucky : Component
     {
         _TransformReward?.SetActive(false);
         closeButton?.SetActive(true);
-        SetInteractLuckyButton();
-    }
-
-    /// <summary>With no spins left the wait shows; otherwise the spins left of the day's five.</summary>
-    public void UpdateTimeNextSpin(int value)
-    {
-        if (WheelLuckyManager.SpinsLeft <= 0) _TextNextTime?.SetText(Helper.ConvertToTime((double)value));
-        else
-            _TextNextTime?.SetText(ApplicationLanguage.Text_label_free_draw
-                .Replace("{0}", NumberText.IntegerToString(WheelLuckyManager.SpinsLeft), StringComparison.Ordinal)
-                .Replace("{1}", NumberText.IntegerToString(GameConfig.MaxNumberTurnForSpin), StringComparison.Ordinal));
-        SetInteractLuckyButton();
+        ShowState();
     }
 
     /// <summary>Shows the drawn prize: the backdrop fades in, the prize pops, then the tap hint; only then can it be taken.</summary>
@@ -144,20 +171,9 @@ public sealed class UIWheelLucky : Component
 
     public void RefreshLanguage()
     {
-        RefreshLanguageSpin();
+        ShowState();
         _LabelWheelLucky?.SetText(ApplicationLanguage.Text_label_spin_and_win);
         _LabelTapClose?.SetText(ApplicationLanguage.Text_label_tap_to_close);
-        if (wheelLuckyManager != null) UpdateTimeNextSpin(wheelLuckyManager._TimeForWaiting);
-    }
-
-    /// <summary>"Watch to spin" beside the video marker while the next spin needs a video, else "Spin!".</summary>
-    public void RefreshLanguageSpin()
-    {
-        var video = WheelLuckyManager.NeedsVideo && WheelLuckyManager.SpinsLeft > 0;
-        _LabelFree?.SetText(video ? ApplicationLanguage.Text_label_watch_to_spin : ApplicationLanguage.Text_label_let_spin);
-        if (_LabelFree?.GetComponent<UIRect>() is { } rect)
-            rect.AnchoredPosition = video ? new Vector2(originVideoPlace.X + 60f, originVideoPlace.Y) : originVideoPlace;
-        iconVideo?.SetActive(video);
     }
 
     protected override void Update()
@@ -182,7 +198,7 @@ public sealed class UIWheelLucky : Component
         _stopped = false;
         _FxSpin?.Stop();
         wheelLuckyManager?.OnCompletedRotation();
-        SetInteractLuckyButton();
+        ShowState();
     }
 
     private void ApplyAngle()

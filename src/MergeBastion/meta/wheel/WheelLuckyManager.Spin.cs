@@ -10,7 +10,8 @@ namespace MergeBastion;
 
 public sealed partial class WheelLuckyManager
 {
-    /// <summary>The spin button: the day's first spin is free, the others follow a video; nothing while the wait runs.</summary>
+    /// <summary>The spin button: the day's first spin is free, the others follow a video that spins the wheel when it
+    /// ends; nothing while the wait runs.</summary>
     public void DoSpinLuckyWheel()
     {
         if (IsBusy) return;
@@ -47,13 +48,16 @@ public sealed partial class WheelLuckyManager
         _UiWheelLucky?.EnableAnimationReward(icon, _WheelLuckyData != null
             ? RewardGrant.Text(_RewardId, _WheelLuckyData.GetQuantity(_RewardId)) : "");
         PlayerData.SaveSateWatchAdsForSpin(false);
-        _UiWheelLucky?.RefreshLanguageSpin();
+        _UiWheelLucky?.ShowState();
     }
 
+    // The video paid for a spin: the wheel turns at once. The right is saved first, so that a video that ends after the
+    // panel has closed (or a quit) leaves the next spin free.
     private void OnSpinVideoWatched()
     {
         PlayerData.SaveSateWatchAdsForSpin(true);
-        _UiWheelLucky?.RefreshLanguageSpin();
+        if (IsOpen && !IsBusy && SpinsLeft > 0) DoSpin();
+        else _UiWheelLucky?.ShowState();
     }
 
     private void DoSpin()

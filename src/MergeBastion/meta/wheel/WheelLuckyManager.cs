@@ -9,8 +9,8 @@ using static MergeBastion.RewardEnums;
 namespace MergeBastion;
 
 /// <summary>
-/// The lucky wheel: five spins a day (the first free, each further one after a video), one more two hours after the
-/// last once they are used up. A spin draws its prize by weight and saves it at once, so a prize drawn but not yet
+/// The lucky wheel: five spins a day (the first free, each further one after a video, which spins the wheel when it
+/// ends: one press per spin), one more two hours after the last once they are used up. A spin draws its prize by weight and saves it at once, so a prize drawn but not yet
 /// collected survives quitting; the panel pays it when its pop-up is tapped.
 /// </summary>
 public sealed partial class WheelLuckyManager : Singleton<WheelLuckyManager>, IDialog
@@ -101,6 +101,9 @@ public sealed partial class WheelLuckyManager : Singleton<WheelLuckyManager>, ID
     /// <summary>True when the next spin needs a video first.</summary>
     public static bool NeedsVideo => SpinsLeft < GameConfig.MaxNumberTurnForSpin && !PlayerData.IsWatchAdsForSpin;
 
+    /// <summary>What the wheel can do now; the panel shows exactly this, in its line and on its one button.</summary>
+    public WheelState State => IsBusy ? WheelState.Spinning : SpinsLeft <= 0 ? WheelState.Waiting : NeedsVideo ? WheelState.Video : WheelState.Free;
+
     /// <summary>Recomputes the spins left and the wait from the clock, and shows them.</summary>
     public void RefreshTime()
     {
@@ -116,8 +119,7 @@ public sealed partial class WheelLuckyManager : Singleton<WheelLuckyManager>, ID
             }
         }
         _TimeForWaiting = (int)Math.Clamp(GameConfig.NextTimeWaitingForSpin - elapsed, 0d, GameConfig.NextTimeWaitingForSpin);
-        _UiWheelLucky?.UpdateTimeNextSpin(_TimeForWaiting);
-        _UiWheelLucky?.RefreshLanguageSpin();
+        _UiWheelLucky?.ShowState();
         ShowHudIcon(PlayerData._LastNumberTurnSpin > 0);
     }
 
