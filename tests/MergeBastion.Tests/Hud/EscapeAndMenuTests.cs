@@ -13,6 +13,7 @@ public sealed class EscapeAndMenuTests
     public void The_rate_prompt_closes_by_Escape_or_its_cross_gives_the_board_back_and_stays_away_at_the_next_fifth_level(bool escape)
     {
         using var game = new HudGame(playerLevel: 5);
+        HudGame.WithStorePage();
         var ui = game.Messages._UiMessageManager!;
         game.App.CheckPlayerLevelRate();
         game.Host.RunSeconds(0.5);

@@ -55,6 +55,10 @@ internal sealed class HudGame : IDisposable
         }
     }
 
+    /// <summary>A build with its store page, as released: only then does the rate prompt come.</summary>
+    public static void WithStorePage() =>
+        RemoteManager.Instance!.values = RemoteValues.Default with { StorePage = "https://store.test/mb" };
+
     public void SetCoins(double coins, int unit = 0)
     {
         PlayerData.Coins = coins;

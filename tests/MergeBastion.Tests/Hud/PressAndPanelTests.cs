@@ -64,6 +64,7 @@ public sealed class PressAndPanelTests
     {
         // Level 2 is known already: the merge itself opens no new-item panel.
         using var game = new HudGame(playerLevel: PlayerLevel, lastLevelUnlocked: 5, ads: AdMode.Simulated);
+        HudGame.WithStorePage();
         var board = game.Board;
         board.PutItem(1, From.X, From.Y);
         board.PutItem(1, To.X, To.Y);
@@ -191,6 +192,7 @@ public sealed class PressAndPanelTests
     public void A_level_up_waits_while_the_rate_prompt_holds_the_screen()
     {
         using var game = new HudGame(playerLevel: 5);
+        HudGame.WithStorePage();
         game.Messages.ShowRate(true);
         game.Host.RunSeconds(0.5);
         GameActionManager.Instance!.LevelUp();

@@ -88,6 +88,7 @@ public sealed class TextFitTests : IDisposable
         ("upgrades shop", static g => ShopManager.Instance!.EnableEquipmentShop()),
         ("free coins", static g => ShopManager.Instance!.ShowGetCoinsPanel(888.888, 8)),
         ("statistics", static g => StatisticsManager.Instance!.EnableHud()),
+        ("game menu", static g => GameMenuManager.Instance!.EnableHud()),
         ("languages", static g => UILanguageManager.Instance!.EnableHud()),
         ("bonus", static g => BonusManager.Instance!.EnableHud()),
         ("rate", static g => MessageManager.Instance!.ShowRate(true)),
