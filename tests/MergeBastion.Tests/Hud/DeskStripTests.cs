@@ -85,7 +85,9 @@ public sealed class DeskStripTests
 
         game.Host.PressKey(Key.Escape);
         Assert.False(game.Host.World.Screen.Desk);
+        // The Escape that brought the full window back opens no game menu.
         Assert.False(game.App.IsDialogEnable);
+        Assert.False(GameMenuManager.Instance!.IsOpen);
         Assert.True(HudGame.Find(game.Hud.Transform, "Settings").GameObject.ActiveInHierarchy);
     }
 
