@@ -23,6 +23,8 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
 
     private readonly Random _random = new((int)(seed * 7919 % int.MaxValue));
     private readonly List<UIButton> _buttons = new(64);
+    private readonly List<Transform> _roots = new(8);
+    private readonly List<(int X, int Y)> _cells = new(GameConfig.TotalItem);
     private object? _panel;
     private bool _boughtLast;
     private double _panelSince;
@@ -120,17 +122,14 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
     private object? OpenPanel(out UIButton? press)
     {
         press = null;
-        // Through its manager, and the dialogs' canvases before any search of every object: most of the time
-        // nothing is up, and the searches were a third of the run.
+        // Through its manager, and only the dialogs' own trees: most of the time nothing is up.
         if (AdsManager.Instance?.overlay is { IsShowing: true } ad)
         {
             if (ad.IsDone && ad.collect_button is { ActiveInHierarchy: true } collect) press = collect.GetComponent<UIButton>();
             else if (ad.close_button is { ActiveInHierarchy: true } close) press = close.GetComponent<UIButton>();
             return ad;
         }
-        if (!DialogCanvasUp()) return null;
-        _buttons.Clear();
-        host.World.FindObjectsOfType(_buttons);
+        if (!DialogButtons()) return null;
         Canvas? top = null;
         foreach (var b in _buttons)
         {
@@ -152,12 +151,38 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
         return top;
     }
 
-    private bool DialogCanvasUp()
+    // The live buttons under the dialogs' canvases, in creation order as a search of every object would list them
+    // (the first of two equal names wins): walking those trees instead of the whole world was most of the run.
+    private bool DialogButtons()
     {
+        _buttons.Clear();
+        _roots.Clear();
         var canvases = host.World.Graphics.Canvases;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].SortingOrder >= HudScene.DialogOrder) return true;
+            if (canvases[i].SortingOrder >= HudScene.DialogOrder) _roots.Add(canvases[i].Transform);
+        if (_roots.Count == 0) return false;
+        foreach (var root in _roots)
+            if (!UnderAnother(root)) Collect(root);
+        _buttons.Sort(static (a, b) => a.GameObject.InstanceId.CompareTo(b.GameObject.InstanceId));
+        return true;
+    }
+
+    private bool UnderAnother(Transform root)
+    {
+        for (var t = root.Parent; t != null; t = t.Parent)
+            if (_roots.Contains(t)) return true;
         return false;
+    }
+
+    private void Collect(Transform t)
+    {
+        var go = t.GameObject;
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIButton b && !b.IsDestroyed) _buttons.Add(b);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     private static Canvas? CanvasOf(Component c)
@@ -227,10 +252,10 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
 
     private List<(int X, int Y)> Cells()
     {
-        var cells = new List<(int, int)>(GameConfig.TotalItem);
+        _cells.Clear();
         for (int y = 0; y < Board._Row; y++)
             for (int x = 0; x < Board._Column; x++)
-                if (Board.IsUsableCell(x, y)) cells.Add((x, y));
-        return cells;
+                if (Board.IsUsableCell(x, y)) _cells.Add((x, y));
+        return _cells;
     }
 }
