@@ -15,6 +15,12 @@ public sealed record RaylibHostSettings
     /// <summary>Start filling the whole display.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Start as the desk strip.</summary>
+    public bool Desk { get; init; }
+
+    /// <summary>Where the desk strip was last; null opens it at the right edge of the screen.</summary>
+    public Window.WindowPlacement? DeskPlacement { get; init; }
+
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "Merge Bastion";
 

@@ -54,6 +54,9 @@ public sealed record DesktopOptions
     /// <summary>How rewarded videos, the banner and interstitials are provided.</summary>
     public AdMode Ads { get; init; } = AdMode.Simulated;
 
+    /// <summary>Open as the desk strip beside other work.</summary>
+    public bool Desk { get; init; }
+
     /// <summary>Print the version and exit.</summary>
     public bool ShowVersion { get; init; }
 

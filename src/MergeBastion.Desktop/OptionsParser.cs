@@ -25,7 +25,9 @@ public static class OptionsParser
           --monkey HOURS         play HOURS of game time headless with random input, checking every frame
           --ads MODE             rewarded videos: simulated (default, a labelled sponsor break), instant,
                                  off (never available) or fail (every load fails); no ad network is used
-          --report               print the start times, then the frame rate and the bytes allocated per frame
+          --report               print the start times, then each second the frame rate, what the player sees,
+                                 the CPU of the process and main thread and the bytes allocated per frame
+          --desk                 open as the desk strip: a small window above the others (D or a click: back)
           --version              print the game's version
           --help                 show this text
         """;
@@ -62,6 +64,7 @@ public static class OptionsParser
                 "--monkey" => o with { Monkey = ParsePositiveDouble(arg, Value()) },
                 "--ads" => o with { Ads = ParseAds(arg, Value()) },
                 "--report" => o with { Report = true },
+                "--desk" => o with { Desk = true },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { ShowVersion = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),

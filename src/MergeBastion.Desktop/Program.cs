@@ -174,6 +174,7 @@ public static class Program
         {
             WindowWidth = options.Window.Width,
             WindowHeight = options.Window.Height,
+            Desk = options.Desk,
             FontSetting = options.Font,
             WindowClass = (DesktopEntry.WindowInstance, DesktopEntry.Id),
             IconFile = DesktopEntry.IconFile(assets),
@@ -202,7 +203,9 @@ public static class Program
         {
             screenshotFailure = e.Message;
         }
-        if (session != null) WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen), Console.Error.WriteLine);
+        if (session != null)
+            WindowFile.Save(dataDir, new SavedWindow(host.Placement, host.FullScreen) { Desk = host.Desk, DeskPlacement = host.DeskPlacement },
+                Console.Error.WriteLine);
         // Closing is a pause first, so the game settles its clocks and rewards as it does in the background.
         world.Quit();
         session?.Dispose();

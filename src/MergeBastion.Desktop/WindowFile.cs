@@ -5,7 +5,14 @@ using Bastion.Engine.Raylib.Window;
 namespace MergeBastion.Desktop;
 
 /// <summary>Where the window was and how big, with whether it filled the display.</summary>
-public readonly record struct SavedWindow(WindowPlacement Placement, bool FullScreen);
+public readonly record struct SavedWindow(WindowPlacement Placement, bool FullScreen)
+{
+    /// <summary>Where the desk strip was last, apart from the full window; null before it first showed.</summary>
+    public WindowPlacement? DeskPlacement { get; init; }
+
+    /// <summary>The game was closed as the desk strip, and opens as it.</summary>
+    public bool Desk { get; init; }
+}
 
 /// <summary>
 /// The window's place and size between runs, in a small file beside the save (never inside it: a lost window file
@@ -37,7 +44,7 @@ public static class WindowFile
             var root = doc.RootElement;
             var placement = new WindowPlacement(Int(root, "x"), Int(root, "y"), Int(root, "width"), Int(root, "height"));
             var full = root.TryGetProperty("fullScreen", out var f) && f.ValueKind == JsonValueKind.True;
-            return IsSensible(placement) ? new SavedWindow(placement, full) : null;
+            return IsSensible(placement) ? new SavedWindow(placement, full) with { DeskPlacement = LoadDesk(root, out var on), Desk = on } : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException
                                       or FormatException or KeyNotFoundException)
@@ -65,6 +72,7 @@ public static class WindowFile
                 json.WriteNumber("width", p.Width);
                 json.WriteNumber("height", p.Height);
                 json.WriteBoolean("fullScreen", window.FullScreen);
+                WriteDesk(json, window);
                 json.WriteEndObject();
             }
             File.Move(temporary, path, overwrite: true);
@@ -80,6 +88,8 @@ public static class WindowFile
     {
         ArgumentNullException.ThrowIfNull(settings);
         if (saved is not { } w) return settings;
+        // Closed as the desk strip, the game opens as it, unless a window size was asked for.
+        settings = settings with { Desk = settings.Desk || (w.Desk && !sizeGiven), DeskPlacement = w.DeskPlacement };
         var p = w.Placement;
         return sizeGiven
             ? settings with { WindowPosition = (p.X, p.Y) }
@@ -102,6 +112,35 @@ public static class WindowFile
             position = null;
         return settings with { WindowWidth = width, WindowHeight = height, WindowPosition = position };
     }
+
+
+    // The desk strip's place sits in its own object; a strip that makes no sense is dropped, the window stays.
+    private static WindowPlacement? LoadDesk(JsonElement root, out bool on)
+    {
+        on = false;
+        if (!root.TryGetProperty("desk", out var desk) || desk.ValueKind != JsonValueKind.Object) return null;
+        on = desk.TryGetProperty("on", out var o) && o.ValueKind == JsonValueKind.True;
+        var placement = new WindowPlacement(Int(desk, "x"), Int(desk, "y"), Int(desk, "width"), Int(desk, "height"));
+        if (IsSensibleStrip(placement)) return placement;
+        on = false;
+        return null;
+    }
+
+    private static void WriteDesk(Utf8JsonWriter json, SavedWindow window)
+    {
+        if (window.DeskPlacement is not { } d || !IsSensibleStrip(d)) return;
+        json.WriteStartObject("desk");
+        json.WriteNumber("x", d.X);
+        json.WriteNumber("y", d.Y);
+        json.WriteNumber("width", d.Width);
+        json.WriteNumber("height", d.Height);
+        json.WriteBoolean("on", window.Desk);
+        json.WriteEndObject();
+    }
+
+    private static bool IsSensibleStrip(WindowPlacement p) =>
+        p.Width is >= MinWidth and <= MaxSide && p.Height is >= MinWidth / 2 and <= MaxSide
+        && Math.Abs(p.X) <= MaxOffset && Math.Abs(p.Y) <= MaxOffset;
 
     // A file's size beyond what can be drawn is clamped when the window opens, not thrown away with its place.
     private static bool IsSensible(WindowPlacement p) =>

@@ -20,7 +20,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly TextLayoutReserve _layouts = new(1536);
     private Matrix3x2[] _matrices = new Matrix3x2[1024];
     private int[] _items = new int[1024];
-    private float _width, _height;
+    private float _width, _height, _screenHeight;
+
+    /// <summary>
+    /// The height of the game's screen when the target shows only its top part (the desk strip); null when the target
+    /// is the whole screen. Whatever falls below the target is culled, so the hidden part costs nothing to draw.
+    /// </summary>
+    public int? ScreenHeight { get; set; }
     private int _sprites, _texts, _rects, _culled;
 
     /// <summary>Creates a renderer drawing from <paramref name="atlas"/> and <paramref name="font"/>.</summary>
@@ -53,6 +59,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         _width = Rlgl.GetFramebufferWidth();
         _height = Rlgl.GetFramebufferHeight();
+        _screenHeight = ScreenHeight ?? _height;
         Rl.ClearBackground(ToColor(clearColor, premultiply: false));
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Mirrored transforms and fan triangles wind either way; nothing here is meant to be culled.
@@ -61,7 +68,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _sprites = _texts = _rects = _culled = 0;
         var clipped = false;
 
-        var flip = new Matrix3x2(1, 0, 0, -1, 0, _height);
+        var flip = new Matrix3x2(1, 0, 0, -1, 0, _screenHeight);
         var view = flip;
         var commands = list.Commands;
         if (_matrices.Length < commands.Length) _matrices = new Matrix3x2[Math.Max(commands.Length, _matrices.Length * 2)];
@@ -82,7 +89,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 case DrawKind.PopClip:
                     EndRun(commands);
                     var on = c.Has(DrawFlags.ClipEnabled);
-                    _batcher.SetScissor(on ? new Rectangle(c.Clip.X, _height - c.Clip.Y - c.Clip.Height, c.Clip.Width, c.Clip.Height) : null);
+                    _batcher.SetScissor(on ? new Rectangle(c.Clip.X, _screenHeight - c.Clip.Y - c.Clip.Height, c.Clip.Width, c.Clip.Height) : null);
                     clipped = on;
                     BeginRun();
                     break;

@@ -24,8 +24,10 @@ internal sealed class GameWindow : IDisposable
         // multisampled window would only make the copy into it dearer. A window with a class or an icon opens hidden
         // and is shown once they are set; it moves to its remembered place only once shown (moved while hidden, it was
         // placed elsewhere by openbox).
+        // Always run: raylib would otherwise stop in its event poll whenever GLFW says minimized, which window managers
+        // also say of a window on another workspace, where the game keeps playing; the host waits when truly minimized.
         var named = windowClass != null || icon != null;
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (named ? ConfigFlags.HiddenWindow : 0));
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (named ? ConfigFlags.HiddenWindow : 0));
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         if (named)
@@ -55,12 +57,6 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested => Rl.WindowShouldClose();
 
-    /// <summary>
-    /// Minimized: the game is in the background. A window behind others, without the keyboard focus, is not: an idle
-    /// game keeps running there.
-    /// </summary>
-    public bool InBackground => Rl.IsWindowMinimized();
-
     /// <summary>Fills the whole display without a frame, or goes back to the window it was.</summary>
     public bool FullScreen
     {
@@ -75,15 +71,100 @@ internal sealed class GameWindow : IDisposable
 
     private WindowPlacement _windowed;
 
-    /// <summary>The window's place and size on the desktop; while full screen, the window it will go back to.</summary>
+    /// <summary>
+    /// The window's place and size on the desktop; while full screen, the window it will go back to; while the desk
+    /// strip shows, the full window it will go back to.
+    /// </summary>
     public WindowPlacement Placement
     {
         get
         {
+            if (Desk) return _normal;
             if (FullScreen) return _windowed;
+            return Current;
+        }
+    }
+
+    private static WindowPlacement Current
+    {
+        get
+        {
             var at = Rl.GetWindowPosition();
             return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         }
+    }
+
+    /// <summary>The window shows the desk strip: borderless, above the others, the top <see cref="DeskShare"/> of the game.</summary>
+    public bool Desk { get; private set; }
+
+    /// <summary>The share of the game's height, from the top, that the strip shows.</summary>
+    public float DeskShare { get; private set; } = 0.5f;
+
+    /// <summary>Width over height of the strip.</summary>
+    public float DeskAspect => Letterbox.PortraitAspect / DeskShare;
+
+    /// <summary>Where the strip was last (or is now), for the next time.</summary>
+    public WindowPlacement? DeskPlacement => Desk ? Current : _deskPlacement;
+
+    /// <summary>The game's full height in pixels: the game area's, or the screen the strip shows the top of.</summary>
+    public int GameHeight => Desk ? (int)MathF.Round(Box.Width / Letterbox.PortraitAspect) : Box.Height;
+
+    private WindowPlacement _normal;
+    private WindowPlacement? _deskPlacement;
+    private bool _normalWasFullScreen;
+    private bool _refit;
+
+    /// <summary>Turns the window into the strip at <paramref name="place"/>; the full window's place is kept for the way back.</summary>
+    public void EnterDesk(WindowPlacement place, float share)
+    {
+        if (Desk) return;
+        // While full screen, the window to come back to is the one the full screen came from.
+        _normal = Placement;
+        _normalWasFullScreen = FullScreen;
+        if (FullScreen) FullScreen = false;
+        DeskShare = Math.Clamp(share, 0.1f, 1f);
+        Rl.SetWindowState(ConfigFlags.UndecoratedWindow | ConfigFlags.TopmostWindow);
+        Rl.SetWindowMinSize(90, (int)(90 / DeskAspect));
+        Rl.SetWindowSize(place.Width, place.Height);
+        Rl.SetWindowPosition(place.X, place.Y);
+        Desk = true;
+        _refit = true;
+    }
+
+    /// <summary>Shows another share of the game in the strip (the game sets its own once its scene is built); the
+    /// strip keeps its height and its right edge and takes the new aspect.</summary>
+    public void SetDeskShare(float share)
+    {
+        share = Math.Clamp(share, 0.1f, 1f);
+        if (!Desk || share == DeskShare) return;
+        DeskShare = share;
+        var now = Current;
+        var width = (int)MathF.Round(now.Height * DeskAspect);
+        Rl.SetWindowSize(width, now.Height);
+        Rl.SetWindowPosition(now.X + now.Width - width, now.Y);
+        _refit = true;
+    }
+
+    /// <summary>Brings back the full window where it was; returns whether it was full screen (the caller goes back to
+    /// full screen once the window has settled, so that the full screen comes back to this window).</summary>
+    public bool LeaveDesk()
+    {
+        if (!Desk) return false;
+        _deskPlacement = Current;
+        Desk = false;
+        _refit = true;
+        Rl.ClearWindowState(ConfigFlags.UndecoratedWindow | ConfigFlags.TopmostWindow);
+        Rl.SetWindowMinSize(90, 160);
+        Rl.SetWindowSize(_normal.Width, _normal.Height);
+        Rl.SetWindowPosition(_normal.X, _normal.Y);
+        return _normalWasFullScreen;
+    }
+
+    /// <summary>Moves and sizes the strip (dragged by its top, resized by its corner).</summary>
+    public static void PlaceStrip(WindowPlacement place)
+    {
+        Rl.SetWindowPosition(place.X, place.Y);
+        if (place.Width != Rl.GetScreenWidth() || place.Height != Rl.GetScreenHeight()) Rl.SetWindowSize(place.Width, place.Height);
     }
 
     /// <summary>Shows the pointer as <paramref name="shape"/>.</summary>
@@ -93,8 +174,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Recomputes the letterbox for the current window size and remakes the render texture when it changed.</summary>
     public void Refit()
     {
-        var box = Letterbox.Fit(Rl.GetRenderWidth(), Rl.GetRenderHeight());
-        Resized = box.Width != Box.Width || box.Height != Box.Height || _target.Id == 0;
+        var box = Letterbox.Fit(Rl.GetRenderWidth(), Rl.GetRenderHeight(), Desk ? DeskAspect : Letterbox.PortraitAspect);
+        Resized = box.Width != Box.Width || box.Height != Box.Height || _target.Id == 0 || _refit;
+        _refit = false;
         Box = box;
         if (!Resized) return;
         if (_target.Id != 0) Rl.UnloadRenderTexture(_target);

@@ -8,7 +8,8 @@ public sealed partial class ApplicationManager
     // else the open dialog through its close path; with nothing open, the game menu.
     protected override void Update()
     {
-        if (!World.Keyboard.IsPressed(Key.Escape)) return;
+        // In the desk strip Escape brings back the full window (DeskMode), and nothing else.
+        if (!World.Keyboard.IsPressed(Key.Escape) || World.Screen.Desk) return;
         if (AdsManager.Instance?.CloseBreak() == true || AdsManager.Instance is { IsBreakShowing: true }) return;
         if (MessageManager.Instance?._UiMessageManager?.CloseByEscape() == true) return;
         if (_IDialog is { } open)

@@ -52,6 +52,7 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
         GameConfig._DiamondBuySpeedUp = 3;
         GameConfig._MaxLevel = _LevelData?.GetMaxLevel() ?? 0;
         World.Screen.TargetFrameRate = Contains.IsBatteryOn ? BatterySaverFrameRate : FrameRate;
+        World.Screen.BackgroundSavesPower = Contains.IsBackgroundSavingPower;
         // One pointer and no multi-touch in this engine; only the screen sleep is ours to switch off.
         World.Screen.AllowSleep = false;
         _IsUpdate = true;
@@ -63,6 +64,11 @@ public sealed partial class ApplicationManager : Singleton<ApplicationManager>
     }
 
     protected override void OnSingletonDestroy() => _IsUpdate = false;
+
+    // What the player started and is watching keeps a window without the focus from resting at its lowest rate.
+    protected override void LateUpdate() =>
+        World.Screen.PlayerAnimating = AdsManager.Instance is { IsBreakShowing: true }
+                                       || WheelLuckyManager.Instance?._UiWheelLucky is { IsReadyRotation: true };
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -5,7 +5,7 @@ namespace MergeBastion;
 /// <summary>
 /// The HUD's keyboard shortcuts. A key does exactly what its button does, and only when the button could be
 /// clicked: never while a lesson holds the HUD, an item is being dragged, a message or a sponsor break is up, or a
-/// dialog covers the HUD. With a dialog open, the key that opened it closes it again (the shop's two keys switch
+/// dialog covers the HUD, nor in the desk strip. With a dialog open, the key that opened it closes it again (the shop's two keys switch
 /// between its tabs). Escape is the application's.
 /// </summary>
 public sealed class HudShortcuts : Component
@@ -30,7 +30,7 @@ public sealed class HudShortcuts : Component
     public static bool IsBlocked(UIGameManager hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
-        if (!hud._IsInteractReady) return true;
+        if (!hud._IsInteractReady || hud.World.Screen.Desk) return true;
         if (GameManager.Instance is { _IsBeginDrag: true }) return true;
         if (AdsManager.Instance is { IsBreakShowing: true }) return true;
         return MessageManager.Instance is { _IsEnableMessage: true } or { _IsEnableNotice: true };

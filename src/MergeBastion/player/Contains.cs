@@ -34,6 +34,13 @@ public static class Contains
         set => SetFlag(PlayerKeys.IsBatteryOn, value);
     }
 
+    /// <summary>When in the background (seen without the focus, covered, the desk strip): fewer frames, none out of sight.</summary>
+    public static bool IsBackgroundSavingPower
+    {
+        get => GetFlag(PlayerKeys.IsBackgroundSavingPower, true);
+        set => SetFlag(PlayerKeys.IsBackgroundSavingPower, value);
+    }
+
     public static bool IsNotificationOn
     {
         get => GetFlag(PlayerKeys.IsNotificationOn, true);

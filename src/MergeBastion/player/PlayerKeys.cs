@@ -60,6 +60,7 @@ public static class PlayerKeys
     public const string IsSoundOn = "IsSoundOn";
     public const string IsMusicOn = "IsMusicOn";
     public const string IsBatteryOn = "IsBatteryOn";
+    public const string IsBackgroundSavingPower = "IsBackgroundSavingPower";
     public const string IsNotificationOn = "IsNotificationOn";
     public const string VersionUpdate = "VersionUpdate";
 

@@ -20,10 +20,24 @@ internal static class HudMain
         var canvas = w.Canvas("HudCanvas", root.Transform, HudScene.HudOrder);
         var top = w.Layer("Top", canvas, 0f);
         var bottom = w.Layer("Bottom", canvas, 1f);
-        HudTopBar.Build(w, top, hud);
-        HudSideButtons.Build(w, top, hud);
+        var topButtons = HudTopBar.Build(w, top, hud);
+        var sideButtons = w.Fill("SideButtons", top);
+        HudSideButtons.Build(w, sideButtons.Transform, hud);
         HudConsole.Build(w, bottom, hud);
         HudBanners.Build(w, top, hud);
+        BuildDesk(w, root, top, [topButtons, sideButtons]);
+    }
+
+    // The desk strip's own pieces: the badge of a waiting panel where the settings button is (DeskLayout).
+    private static void BuildDesk(HudWidgets w, GameObject root, Transform top, GameObject[] hidden)
+    {
+        var r = DeskLayout.Badge;
+        var badge = w.Image("DeskBadge", top, "particle_dot", r.X, r.Y, r.Width, r.Height, HudPalette.Red);
+        w.Text("Mark", badge.Transform, 0, 0, r.Width, r.Height, 60, outline: 4f).SetText("!");
+        badge.GameObject.SetActive(false);
+        var desk = root.AddComponent<DeskMode>();
+        desk.hidden_in_desk = hidden;
+        desk.badge = badge.GameObject;
     }
 
     /// <summary>A label that follows the language.</summary>

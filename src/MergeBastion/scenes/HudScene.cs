@@ -24,11 +24,14 @@ public static class HudScene
         world.Instantiate(new Prefab("Boosts", root => HudBoostScene.Build(new HudWidgets(world), root, gameData)));
         var offline = session.Content.OfflineData;
         world.Instantiate(new Prefab("OfflineManager", root => HudOfflinePanel.Build(new HudWidgets(world), root, offline)));
-        world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
+        var hud = world.Instantiate(new Prefab("UIGameManager", root => HudMain.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("LevelPlayerManager", root => HudLevelUpPanel.Build(new HudWidgets(world), root, gameData)));
         world.Instantiate(new Prefab("UnlockManager", root => HudUnlockPanel.Build(new HudWidgets(world), root, session.Content)));
         HudCurrencyPanels.Build(session, gameData);
-        world.Instantiate(new Prefab("TutorialManager", root => HudTutorial.Build(new HudWidgets(world), root, session)));
+        var lesson = world.Instantiate(new Prefab("TutorialManager", root => HudTutorial.Build(new HudWidgets(world), root, session)));
+        // The lesson waits in the full window: nothing can be done in the strip.
+        if (hud.GetComponent<DeskMode>() is { } desk && lesson.GetComponent<TutorialManager>()?._HandCanvas is { } lessonCanvas)
+            desk.hidden_in_desk = [.. desk.hidden_in_desk, lessonCanvas.GameObject];
         world.Instantiate(new Prefab("RemoteManager", root => root.AddComponent<RemoteManager>().data_directory = session.DataDirectory));
         world.Instantiate(new Prefab("SettingManager", root => HudSettings.Build(new HudWidgets(world), root, session.Content.LanguageIcons,
             HudLanguage.Build(new HudWidgets(world), root, session.Language, session.Content.LanguageIcons))));

@@ -5,7 +5,7 @@ using Bastion.Engine.UI;
 namespace MergeBastion;
 
 /// <summary>
-/// The settings panel: a dimmed backdrop and a framed panel whose rows run down from the title: the four switches,
+/// The settings panel: a dimmed backdrop and a framed panel whose rows run down from the title: the switches,
 /// the language, rate and console, the social pages and the version. The panel grows with its rows, so a later row
 /// is one more call in <see cref="BuildRows"/>.
 /// </summary>
@@ -53,6 +53,12 @@ internal static class HudSettings
         y = Switch(w, body, y, "Music", "icon_music", static () => ApplicationLanguage.Text_label_music, ui._SwitchMusic, ui.SetMusic);
         y = Switch(w, body, y, "Battery", "icon_battery", static () => ApplicationLanguage.Text_label_battery_saver,
             ui._SwitchBatterySaver, ui.InteractSaveBattery);
+        var background = y;
+        y = Switch(w, body, y, "Background", "icon_offline", static () => ApplicationLanguage.Text_label_background,
+            ui._SwitchBackgroundPower, ui.InteractBackgroundPower);
+        ui.label_background_mode = w.Text("BackgroundMode", body, 160, background + 74, 480, 40, 26,
+            TextAlignment.MiddleLeft, HudPalette.Muted);
+        y = Switch(w, body, y, "Desk", "icon_coins", static () => ApplicationLanguage.Text_label_desk_mode, ui._SwitchDesk, ui.InteractDesk);
         var notifications = y;
         y = Switch(w, body, y, "Notifications", "icon_notification", static () => ApplicationLanguage.Text_label_notification,
             ui._SwitchNotification, ui.InteractNotification);

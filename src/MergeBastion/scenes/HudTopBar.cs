@@ -17,7 +17,9 @@ internal static class HudTopBar
         w.Image("TopBarLip", top, null, 0, h - 6, 1080, 6, HudPalette.Ink);
     }
 
-    public static void Build(HudWidgets w, Transform top, UIGameManager hud)
+    /// <summary>Builds the bar; returns the group of its buttons (the diamond and coca hubs, settings), which the desk
+    /// strip hides.</summary>
+    public static GameObject Build(HudWidgets w, Transform top, UIGameManager hud)
     {
         var level = w.Image("Level", top, "icon_level", 12, 14, 132, 132);
         hud._TransformHubLevel = level.Transform;
@@ -33,6 +35,8 @@ internal static class HudTopBar
         w.Image("Coin", top, "coin", 474, 16, 80, 80);
         hud._TextCoins = w.Text("Coins", top, 562, 24, 290, 64, 48, outline: 3f);
 
+        var buttons = w.Fill("TopBarButtons", top);
+        top = buttons.Transform;
         var diamonds = w.Sliced("DiamondHub", top, "hub_diamond", 470, 108, 232, 60);
         var diamond = w.Image("Diamond", top, "diamond", 472, 108, 60, 60);
         hud._TransformHubDiamonds = diamond.Transform;
@@ -49,5 +53,6 @@ internal static class HudTopBar
         var settings = w.Image("Settings", top, "button_round", 958, 14, 110, 110);
         w.Image("Icon", settings.Transform, "icon_settings", 19, 15, 72, 72);
         w.Button(settings, hud.OpenSettings);
+        return buttons;
     }
 }

@@ -36,6 +36,10 @@ public sealed partial class ApplicationLanguage
     public static string Text_tip_statistics = "";
     public static string Text_tip_item_earning = "";
     public static string Text_tip_video = "";
+    public static string Text_label_background = "";
+    public static string Text_description_background_save_power = "";
+    public static string Text_description_background_keep_drawing = "";
+    public static string Text_label_desk_mode = "";
     public static string Text_stat_time_played = "";
     public static string Text_stat_merges = "";
     public static string Text_stat_boxes_opened = "";
@@ -55,6 +59,10 @@ public sealed partial class ApplicationLanguage
     private static (string Key, Action<string> Set)[] DesktopTextFields() =>
     [
         (nameof(Text_tip_key), static text => Text_tip_key = text),
+        (nameof(Text_label_background), static text => Text_label_background = text),
+        (nameof(Text_description_background_save_power), static text => Text_description_background_save_power = text),
+        (nameof(Text_description_background_keep_drawing), static text => Text_description_background_keep_drawing = text),
+        (nameof(Text_label_desk_mode), static text => Text_label_desk_mode = text),
         (nameof(Text_tip_keys_buy), static text => Text_tip_keys_buy = text),
         (nameof(Text_tip_keys_lower), static text => Text_tip_keys_lower = text),
         (nameof(Text_tip_keys_higher), static text => Text_tip_keys_higher = text),

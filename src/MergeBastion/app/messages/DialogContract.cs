@@ -24,9 +24,9 @@ public static class DialogContract
     }
 
     /// <summary>A panel may open on its own: no dialog is open nor a message box waiting for an answer, no press is in
-    /// progress, the game is not in the background.</summary>
+    /// progress, the game is not in the background nor shown as the desk strip (panels wait for the full window).</summary>
     public static bool IsQuiet(World world) =>
-        IsPressFree(world) && !world.IsPaused && ApplicationManager.Instance is not { IsDialogEnable: true }
+        IsPressFree(world) && !world.IsPaused && !world.Screen.Desk && ApplicationManager.Instance is not { IsDialogEnable: true }
         && MessageManager.Instance?._UiMessageManager is not { IsRateShown: true } and not { IsForceShown: true };
 
     /// <summary>Makes <paramref name="panel"/> ignore presses that were not meant for it, from now on.</summary>

@@ -17,6 +17,11 @@ public sealed class UISettingManager : Component
     public SettingSwitch _SwitchMusic = new();
     public SettingSwitch _SwitchNotification = new();
     public SettingSwitch _SwitchBatterySaver = new();
+    public SettingSwitch _SwitchBackgroundPower = new();
+    public SettingSwitch _SwitchDesk = new();
+
+    /// <summary>What the game does in the background: "Save power" or "Keep drawing", under the switch's label.</summary>
+    public UIText? label_background_mode;
 
     /// <summary>"Not available on this desktop", shown under the notifications label when they cannot be sent.</summary>
     public UIText? label_notification_unavailable;
@@ -41,6 +46,8 @@ public sealed class UISettingManager : Component
         RefreshMusicUI(false);
         RefreshSoundUI(false);
         RefreshBatterySaver(false);
+        RefreshBackgroundPower(false);
+        _SwitchDesk.Refresh(false, false);
         RefreshNotificationUI(false);
         if (button_rate != null) button_rate.Interactable = AppLinks.HasPage(AppPage.Store);
         if (button_news != null) button_news.Interactable = AppLinks.HasPage(AppPage.News);
@@ -58,6 +65,7 @@ public sealed class UISettingManager : Component
     /// <summary>The labels that are not language texts; the others redraw themselves.</summary>
     public void RefreshLanguage()
     {
+        RefreshBackgroundPower(false);
         label_version?.SetText(ApplicationLanguage.Text_label_version.Replace("{0}", Version.version, StringComparison.Ordinal));
     }
 
@@ -66,6 +74,14 @@ public sealed class UISettingManager : Component
     public void RefreshMusicUI(bool isAnimation) => _SwitchMusic.Refresh(Contains.IsMusicOn, isAnimation);
 
     public void RefreshBatterySaver(bool isAnimation) => _SwitchBatterySaver.Refresh(Contains.IsBatteryOn, isAnimation);
+
+    public void RefreshBackgroundPower(bool isAnimation)
+    {
+        var saving = Contains.IsBackgroundSavingPower;
+        _SwitchBackgroundPower.Refresh(saving, isAnimation);
+        label_background_mode?.SetText(saving ? ApplicationLanguage.Text_description_background_save_power
+            : ApplicationLanguage.Text_description_background_keep_drawing);
+    }
 
     public void RefreshNotificationUI(bool isAnimation)
     {
@@ -103,6 +119,22 @@ public sealed class UISettingManager : Component
         Contains.IsBatteryOn = !Contains.IsBatteryOn;
         World.Screen.TargetFrameRate = Contains.IsBatteryOn ? ApplicationManager.BatterySaverFrameRate : ApplicationManager.FrameRate;
         RefreshBatterySaver(true);
+    }
+
+    public void InteractBackgroundPower()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        Contains.IsBackgroundSavingPower = !Contains.IsBackgroundSavingPower;
+        World.Screen.BackgroundSavesPower = Contains.IsBackgroundSavingPower;
+        RefreshBackgroundPower(true);
+    }
+
+    /// <summary>The desk strip: the settings close and the window becomes the strip (D does the same).</summary>
+    public void InteractDesk()
+    {
+        this.PlayAudioSound(SoundId.TapOnButton);
+        SettingManager.Instance?.DisableHud();
+        DeskMode.Enter(World);
     }
 
     /// <summary>Takes effect the next time the game goes to the background.</summary>

@@ -43,6 +43,9 @@ public sealed partial class OfflineManager : Singleton<OfflineManager>, IOffline
     /// <summary>The dialog is open and its amount not yet paid.</summary>
     public bool IsPending => _reward.IsPending;
 
+    /// <summary>The dialog waits for a quiet screen (in the desk strip, for the full window) with its amount unpaid.</summary>
+    public bool IsWaiting => _waiting.IsRunning && _reward.IsPending;
+
     protected override void OnSingletonAwake() => BoardLinks.Offline = this;
 
     protected override void OnSingletonDestroy()
