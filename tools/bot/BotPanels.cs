@@ -28,13 +28,14 @@ internal sealed class BotPanels(HeadlessHost host, BotOptions options)
         for (int turn = 0; turn < GameConfig.MaxNumberTurnForSpin && WheelLuckyManager.SpinsLeft > 0; turn++)
         {
             if (WheelLuckyManager.NeedsVideo && !options.Videos) break;
+            int left = WheelLuckyManager.SpinsLeft;
             if (WheelLuckyManager.NeedsVideo)
             {
                 wheel.DoSpinLuckyWheel();
                 BotWait.Video(host);
             }
-            int left = WheelLuckyManager.SpinsLeft;
-            wheel.DoSpinLuckyWheel();
+            // The end of a video spins the wheel itself; a free spin takes the button.
+            if (!wheel.IsBusy) wheel.DoSpinLuckyWheel();
             if (!host.RunUntil(() => wheel.IsReadyToGetReward, 20)) break;
             host.RunSeconds(0.5);
             wheel.TapToGetReward();
