@@ -185,10 +185,11 @@ public sealed class StartFailureTests : IDisposable
 
         var sent = DateTime.UtcNow;
         Assert.Equal(0, Kill(game.Id, number));
-        var ended = game.WaitForExit(TimeSpan.FromSeconds(1));
+        // The second's deadline is timed by the smoke test and the signal runs; here a busy machine only gets slack.
+        var ended = game.WaitForExit(TimeSpan.FromSeconds(10));
         if (!ended) game.Kill();
 
-        Assert.True(ended, "the game did not quit within a second");
+        Assert.True(ended, "the game did not quit after the signal");
         Assert.Equal(0, game.ExitCode);
         Assert.Contains($"quit: {signal}", await errors);
         // The pause wrote the last-online time and the quit folded the log into the file.

@@ -21,6 +21,13 @@ internal static class Geometry
         return BoxBox(a, b, out point, out normal);
     }
 
+    /// <summary>Whether the shapes overlap, as <see cref="Overlap"/> answers, without working out where: two circles
+    /// (the common case of bullets and enemies) then need no square root.</summary>
+    public static bool Overlaps(in ColliderShape a, in ColliderShape b) =>
+        a.Kind == ShapeKind.Circle && b.Kind == ShapeKind.Circle
+            ? (a.Center - b.Center).LengthSquared() <= Square(a.Radius + b.Radius)
+            : Overlap(a, b, out _, out _);
+
     /// <summary>The earliest fraction t in [0, 1] of the move from <paramref name="from"/> to <paramref name="to"/> at
     /// which a circle of <paramref name="radius"/> touches <paramref name="other"/> (0 when it starts touching).</summary>
     public static bool SweepCircle(Vector2 from, Vector2 to, float radius, in ColliderShape other, out float t, out Vector2 normal)

@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count && found < results.Length; i++)
         {
             if (!Considered(i, layerMask, includeTriggers, out Collider? c)) continue;
-            if (Geometry.Overlap(query, c.CurrentShape(), out _, out _)) results[found++] = c;
+            if (Geometry.Overlaps(query, c.CurrentShape())) results[found++] = c;
         }
         return found;
     }

@@ -188,7 +188,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
             bool wasTouching = known >= 0 && _touching[known].IsCurrent;
             float fraction = 1f;
             Vector2 point = default, normal = default;
-            if (wasTouching ? !Geometry.Overlap(a.Shape, b.Shape, out _, out _) : !Touch(i, j, out fraction, out point, out normal))
+            if (wasTouching ? !Geometry.Overlaps(a.Shape, b.Shape) : !Touch(i, j, out fraction, out point, out normal))
                 continue;
 
             bool trigger = a.IsTrigger || b.IsTrigger;

@@ -16,16 +16,21 @@ public static partial class Helper
     private const int MaxMinusUnitGap = 5;
 
     // The same values Math.Pow gives, computed once: the arithmetic runs many times per frame.
-    private static readonly double[] Powers = BuildPowers(64);
+    private static readonly double[] Powers = BuildPowers(PowerBase, 64);
+    private static readonly double[] UnitPowers = BuildPowers(UnitBase, 64);
 
     /// <summary>0.001 raised to <paramref name="n"/> (n ≥ 0), exactly as Math.Pow computes it.</summary>
     public static double PowerOfBase(int n) => (uint)n < (uint)Powers.Length ? Powers[n] : Math.Pow(PowerBase, n);
 
-    private static double[] BuildPowers(int count)
+    /// <summary>1000 raised to <paramref name="n"/>, exactly as Math.Pow computes it.</summary>
+    public static double PowerOfUnitBase(int n) =>
+        (uint)n < (uint)UnitPowers.Length ? UnitPowers[n] : Math.Pow(UnitBase, n);
+
+    private static double[] BuildPowers(double b, int count)
     {
         var powers = new double[count];
         for (int i = 0; i < count; i++)
-            powers[i] = Math.Pow(PowerBase, i);
+            powers[i] = Math.Pow(b, i);
         return powers;
     }
 

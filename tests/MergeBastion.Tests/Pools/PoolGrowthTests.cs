@@ -64,6 +64,20 @@ public sealed class PoolGrowthTests : IDisposable
     }
 
     [Fact]
+    public void Growth_follows_entries_given_to_a_register_after_it_has_answered()
+    {
+        var register = _scene.AddRegister("fx", new PoolData(PoolId.FxBlood, PoolScene.Template("blood"), 0, false));
+        Assert.Null(register.InstancePool(PoolId.FxBlood));
+
+        register.poolData = [new PoolData(PoolId.FxTapBox, PoolScene.Template("tap"), 0, true),
+            new PoolData(PoolId.FxBlood, PoolScene.Template("new blood"), 0, true)];
+
+        Assert.Equal("new blood", PoolExtension.GetPool(PoolId.FxBlood, true)!.Name);
+        Assert.Equal("tap", register.InstancePool(PoolId.FxTapBox)!.Name);
+        Assert.Null(register.InstancePool(PoolId.FxLevelUp));
+    }
+
+    [Fact]
     public void A_register_that_goes_away_leaves_the_list_and_drops_its_pools()
     {
         var register = _scene.AddRegister("rows", new PoolData(PoolId.Reward_Layout, PoolScene.Template("row"), 2, true));

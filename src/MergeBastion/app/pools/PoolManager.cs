@@ -10,7 +10,8 @@ namespace MergeBastion.App.Pools;
 public sealed class PoolManager : Singleton<PoolManager>
 {
     // Filled from field initializers: a register may list copies before this manager's own creation step runs.
-    private readonly Dictionary<string, IdleList> poolSaver = new(StringComparer.Ordinal);
+    // Indexed by pool id: every hit takes a number and a splash from here, and a string key cost a hash each time.
+    private readonly IdleList?[] poolSaver = new IdleList?[PoolSize];
     private readonly List<PoolRegister> poolRegister = new();
 
     /// <summary>Number of registered registers.</summary>
@@ -26,7 +27,7 @@ public sealed class PoolManager : Singleton<PoolManager>
     public GameObject? GetPools(PoolId poolID, bool IsEnable)
     {
         GameObject? item = null;
-        if (poolSaver.TryGetValue(GetPoolKey(poolID), out var idle))
+        if (Idle(poolID) is { } idle)
         {
             // A copy destroyed while idle (with its register, say) is dropped, not handed out.
             while (item is null && idle.TakeFirst() is { } next)
@@ -42,9 +43,7 @@ public sealed class PoolManager : Singleton<PoolManager>
     public PoolManager SetPools(PoolId poolID, GameObject? item)
     {
         if (item is null || item.IsDestroyed) return this;
-        var key = GetPoolKey(poolID);
-        if (!poolSaver.TryGetValue(key, out var idle))
-            poolSaver.Add(key, idle = new IdleList());
+        var idle = poolSaver[(int)poolID] ??= new IdleList();
         idle.Append(item);
         if (item.ActiveSelf) item.SetActive(false);
         return this;
@@ -78,24 +77,24 @@ public sealed class PoolManager : Singleton<PoolManager>
     /// <summary>Forgets a pool's idle list, destroying the idle copies first when <paramref name="IsDestroy"/> is set.</summary>
     public PoolManager RemovePoolKeys(PoolId poolID, bool IsDestroy)
     {
-        var key = GetPoolKey(poolID);
-        if (!poolSaver.TryGetValue(key, out var idle)) return this;
+        if (Idle(poolID) is not { } idle) return this;
         if (IsDestroy)
         {
             foreach (var item in idle.Items)
                 World.Destroy(item);
         }
-        poolSaver.Remove(key);
+        poolSaver[(int)poolID] = null;
         return this;
     }
 
     /// <summary>Idle copies listed for a pool.</summary>
-    public int CountIdle(PoolId poolID) => poolSaver.TryGetValue(GetPoolKey(poolID), out var idle) ? idle.Count : 0;
+    public int CountIdle(PoolId poolID) => Idle(poolID)?.Count ?? 0;
 
     /// <summary>True when <paramref name="item"/> is listed as idle in its pool.</summary>
-    public bool IsIdle(PoolId poolID, GameObject item) =>
-        poolSaver.TryGetValue(GetPoolKey(poolID), out var idle) && idle.Contains(item);
+    public bool IsIdle(PoolId poolID, GameObject item) => Idle(poolID)?.Contains(item) ?? false;
 
     /// <summary>True while the pool has an idle list, even an empty one.</summary>
-    public bool HasPool(PoolId poolID) => poolSaver.ContainsKey(GetPoolKey(poolID));
+    public bool HasPool(PoolId poolID) => Idle(poolID) != null;
+
+    private IdleList? Idle(PoolId poolID) => poolSaver[(int)poolID];
 }

@@ -26,13 +26,32 @@ public sealed partial class PoolRegister : Component
     /// <summary>A new copy for <paramref name="poolID"/> when this register's first entry for it may grow; else null.</summary>
     public GameObject? InstancePool(PoolId poolID)
     {
-        foreach (var entry in poolData)
+        int at = FirstEntry(poolID);
+        if (at < 0) return null;
+        var entry = poolData[at];
+        if (!entry.IsExpand || entry.poolTemplate is not { } template) return null;
+        return World.Instantiate(template, Transform);
+    }
+
+    // Every take from a dry pool asks each register (a crowd's hits run the number and splash pools dry), so where
+    // each pool's first entry sits is noted once per entries array, not searched for on every ask.
+    private PoolData[]? _indexed;
+    private short[] _firstEntry = [];
+
+    private int FirstEntry(PoolId poolID)
+    {
+        if (!ReferenceEquals(_indexed, poolData))
         {
-            if (entry.poolID != poolID) continue;
-            if (!entry.IsExpand || entry.poolTemplate is not { } template) return null;
-            return World.Instantiate(template, Transform);
+            _indexed = poolData;
+            if (_firstEntry.Length != PoolSize) _firstEntry = new short[PoolSize];
+            Array.Fill(_firstEntry, (short)-1);
+            for (int i = poolData.Length - 1; i >= 0; i--)
+                if ((uint)poolData[i].poolID < PoolSize) _firstEntry[(int)poolData[i].poolID] = (short)i;
         }
-        return null;
+        if ((uint)poolID < PoolSize) return _firstEntry[(int)poolID];
+        for (int i = 0; i < poolData.Length; i++)
+            if (poolData[i].poolID == poolID) return i;
+        return -1;
     }
 
     /// <summary>Drops the idle lists of every pool this register declares, without destroying the copies.</summary>

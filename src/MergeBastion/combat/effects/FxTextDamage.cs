@@ -15,6 +15,8 @@ public sealed class FxTextDamage : Component
     public PoolId PoolId = PoolId.FxTextDamage;
 
     private Action? _returnToPool;
+    private Tween _pop;
+    private Tween _rise;
 
     protected override void Awake()
     {
@@ -39,9 +41,12 @@ public sealed class FxTextDamage : Component
     {
         Transform.Position = position;
         Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
-        Transform.DOComplete(withCallbacks: true);
-        Transform.DOScale(Vector3.One, 0.5f).SetEase(Ease.OutBack);
-        Transform.DOMoveY(position.Y + 1f, 0.5f).OnComplete(_returnToPool);
+        // Only these two tweens move a number, so they are completed by hand: asking the manager to complete
+        // whatever targets this transform searched every running tween on each hit.
+        _pop.Complete(withCallbacks: true);
+        _rise.Complete(withCallbacks: true);
+        _pop = Transform.DOScale(Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        _rise = Transform.DOMoveY(position.Y + 1f, 0.5f).OnComplete(_returnToPool);
     }
 
     private void ReturnToPool() => PoolExtension.SetPool(PoolId, GameObject);

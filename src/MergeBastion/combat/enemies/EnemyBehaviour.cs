@@ -201,8 +201,8 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
     /// <summary>The hit points left, between 0 and 1 of the spawn's.</summary>
     public double HitPointsRatio => Ratio(hp, hp_unit, total_hp, total_unit);
 
-    private static double RealAmount(double value, int unit) => value * Math.Pow(Helper.UnitBase, unit);
+    private static double RealAmount(double value, int unit) => value * Helper.PowerOfUnitBase(unit);
 
     private static double Ratio(double value, int unit, double total, int totalUnit) =>
-        total > 0d ? value * Math.Pow(Helper.UnitBase, unit - totalUnit) / total : 0d;
+        total > 0d ? value * Helper.PowerOfUnitBase(unit - totalUnit) / total : 0d;
 }

@@ -13,7 +13,11 @@ public static class HitPointLabels
     private const float WidthInFontSizes = 3.2f;
     private const float HeightInFontSizes = 1.1f;
 
-    private static EnemyBehaviour[] s_order = new EnemyBehaviour[64];
+    // An enemy beside its height: sorting moves these without the type check an array of a class type makes on
+    // every store, and without reading each enemy's height again at every comparison.
+    private readonly record struct Entry(EnemyBehaviour Enemy, float Y);
+
+    private static Entry[] s_order = new Entry[64];
     private static Vector3[] s_shown = new Vector3[64];
 
     /// <summary>Decides which of the first <paramref name="count"/> enemies show their number this frame.</summary>
@@ -21,7 +25,7 @@ public static class HitPointLabels
     {
         if (s_order.Length < count)
         {
-            s_order = new EnemyBehaviour[Math.Max(count, s_order.Length * 2)];
+            s_order = new Entry[Math.Max(count, s_order.Length * 2)];
             s_shown = new Vector3[s_order.Length];
         }
         int n = 0;
@@ -29,19 +33,20 @@ public static class HitPointLabels
         {
             if (enemies[i] is not EnemyBehaviour { EnemyValue: { } label } enemy || !label.GameObject.ActiveSelf) continue;
             // Insertion by height keeps this allocation-free; a wave holds a few dozen enemies at most.
+            float y = enemy.position.Y;
             int k = n++;
-            while (k > 0 && s_order[k - 1].position.Y > enemy.position.Y)
+            while (k > 0 && s_order[k - 1].Y > y)
             {
                 s_order[k] = s_order[k - 1];
                 k--;
             }
-            s_order[k] = enemy;
+            s_order[k] = new Entry(enemy, y);
         }
 
         int shown = 0;
         for (int k = 0; k < n; k++)
         {
-            var label = s_order[k].EnemyValue!;
+            var label = s_order[k].Enemy.EnemyValue!;
             var at = label.Transform.Position;
             float size = label.FontSize * label.Transform.LossyScale.X;
             float halfWidth = size * WidthInFontSizes * 0.5f;
