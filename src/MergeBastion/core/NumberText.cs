@@ -60,18 +60,7 @@ public static class NumberText
             digits /= 10;
             places--;
         }
-        if (places == 0)
-            return AppendDigits(builder, digits);
-
-        ulong scale = 1;
-        for (int i = 0; i < places; i++)
-            scale *= 10;
-        AppendDigits(builder, digits / scale);
-        builder.Append('.');
-        ulong fraction = digits % scale;
-        for (ulong lead = scale / 10; lead > fraction && lead > 1; lead /= 10)
-            builder.Append('0');
-        return AppendDigits(builder, fraction);
+        return AppendFixed(builder, digits, places);
     }
 
     /// <summary><paramref name="magnitude"/> × 10^<paramref name="places"/>, rounded half to even (clamped to what a long holds).</summary>
