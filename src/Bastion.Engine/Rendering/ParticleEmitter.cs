@@ -121,8 +121,9 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
     /// <summary>Emits up to <paramref name="count"/> particles now (as many as the pool has room for).</summary>
     public void Emit(int count)
     {
-        // A steady rate emits nothing on most frames: then the emitter's place is not even looked up.
-        if (count <= 0 || _alive == _particles.Length || !IsActiveAndEnabled) return;
+        // A steady rate emits nothing on most frames: then the emitter's place is not even looked up. Frames that
+        // nobody draws show no particles, so none are made.
+        if (count <= 0 || _alive == _particles.Length || !IsActiveAndEnabled || !World.Graphics.IsDrawn) return;
         if (_random == 0) Seed = (uint)GameObject.InstanceId * 2654435761u;
         var m = Transform.LocalToWorld;
         var origin = new Vector2(m.M41, m.M42);

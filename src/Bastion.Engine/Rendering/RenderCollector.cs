@@ -95,7 +95,7 @@ public sealed class RenderCollector
         if (_canvases.Length < canvases.Count) _canvases = new Canvas[canvases.Count * 2];
         var n = SortCanvases(canvases, _canvases);
         list.BeginScreen();
-        for (var i = 0; i < n; i++) _canvases[i].Collect(list, null);
+        for (var i = 0; i < n; i++) _canvases[i].Collect(list);
         Array.Clear(_canvases, 0, n);
     }
 

@@ -53,8 +53,7 @@ public sealed class Canvas : Component
     /// <summary>Converts canvas reference pixels to screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
 
-    internal void Collect(DrawList? list, List<UIHitTarget>? hits)
-        => CanvasWalker.Walk(this, list, hits);
+    internal void Collect(DrawList list) => CanvasWalker.Walk(this, list);
 
     /// <inheritdoc />
     protected override void OnEnable()

@@ -1,36 +1,33 @@
+using System.Numerics;
 using Bastion.Engine.Rendering;
 
 namespace Bastion.Engine.UI;
 
 /// <summary>
 /// One pass over a canvas in hierarchy order: lays out every rectangle, multiplies canvas-group alpha down,
-/// clips scroll views, emits the graphics and records what catches the pointer. Inside a scroll view, an element
-/// wholly outside the viewport is skipped together with its children.
+/// clips scroll views and emits the graphics; or the same pass backwards to find what catches the pointer. Inside a
+/// scroll view, an element wholly outside the viewport is skipped together with its children.
 /// </summary>
 internal static class CanvasWalker
 {
-    public static void Walk(Canvas canvas, DrawList? list, List<UIHitTarget>? hits)
+    public static void Walk(Canvas canvas, DrawList list)
     {
         var root = canvas.RootFrame;
         var state = new WalkState(1f, true, default, false);
-        Visit(canvas.GameObject, root, state, list, hits);
+        Visit(canvas.GameObject, root, state, list);
     }
 
-    private static void Visit(GameObject go, in UIFrame frame, WalkState state, DrawList? list, List<UIHitTarget>? hits)
+    private static void Visit(GameObject go, in UIFrame frame, WalkState state, DrawList list)
     {
         var group = go.GetComponent<CanvasGroup>();
         if (group is { IsActiveAndEnabled: true })
-        {
             state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
-            state.Blocks = (group.IgnoreParentGroups || state.Blocks) && group.BlocksRaycasts;
-        }
 
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIGraphic g || !g.IsActiveAndEnabled) continue;
-            if (list != null && state.Alpha > 0f) g.Draw(list, frame, state.Alpha, state.HasClip ? state.Clip : null);
-            if (hits != null && state.Blocks && g.RaycastTarget) hits.Add(new UIHitTarget(g, frame, state.Clip, state.HasClip));
+            if (state.Alpha > 0f) g.Draw(list, frame, state.Alpha, state.HasClip ? state.Clip : null);
         }
 
         var children = go.Transform.Children;
@@ -42,7 +39,7 @@ internal static class CanvasWalker
             var rect = frame.ScreenRect;
             state.Clip = state.HasClip ? DrawList.Intersect(state.Clip, rect) : rect;
             state.HasClip = true;
-            list?.PushClip(rect);
+            list.PushClip(rect);
         }
         for (var i = 0; i < children.Count; i++)
         {
@@ -51,9 +48,63 @@ internal static class CanvasWalker
             if (!childObject.ActiveSelf || childObject.IsDestroyed) continue;
             var childFrame = UIFrame.Child(frame, childObject.GetComponent<UIRect>(), child);
             if (state.HasClip && !RenderCollector.Overlaps(childFrame.ScreenRect, state.Clip)) continue;
-            Visit(childObject, childFrame, state, list, hits);
+            Visit(childObject, childFrame, state, list);
         }
-        if (clips) list?.PopClip();
+        if (clips) list.PopClip();
+    }
+
+    /// <summary>
+    /// The graphic on top at <paramref name="point"/> among those that catch the pointer (a raycast target, not under
+    /// a canvas group that lets the pointer through, inside its clips): the last one in the drawing order, found by
+    /// the drawing walk taken backwards (children last to first, then the object's own graphics), which stops at the
+    /// first hit and skips clipped branches the point is outside of.
+    /// </summary>
+    public static UIGraphic? TopmostAt(Canvas canvas, Vector2 point)
+    {
+        var state = new WalkState(1f, true, default, false);
+        return TopmostAt(canvas.GameObject, canvas.RootFrame, state, point);
+    }
+
+    private static UIGraphic? TopmostAt(GameObject go, in UIFrame frame, WalkState state, Vector2 point)
+    {
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is { IsActiveAndEnabled: true })
+            state.Blocks = (group.IgnoreParentGroups || state.Blocks) && group.BlocksRaycasts;
+
+        var children = go.Transform.Children;
+        if (children.Count > 0)
+        {
+            var childState = state;
+            var scroll = go.GetComponent<ScrollView>();
+            if (scroll is { IsActiveAndEnabled: true, Clip: true })
+            {
+                var rect = frame.ScreenRect;
+                childState.Clip = childState.HasClip ? DrawList.Intersect(childState.Clip, rect) : rect;
+                childState.HasClip = true;
+            }
+            // Every hit below tests a clip inside this one.
+            if (!childState.HasClip || childState.Clip.Contains(point))
+            {
+                for (var i = children.Count - 1; i >= 0; i--)
+                {
+                    var child = children[i];
+                    var childObject = child.GameObject;
+                    if (!childObject.ActiveSelf || childObject.IsDestroyed) continue;
+                    var childFrame = UIFrame.Child(frame, childObject.GetComponent<UIRect>(), child);
+                    if (childState.HasClip && !RenderCollector.Overlaps(childFrame.ScreenRect, childState.Clip)) continue;
+                    if (TopmostAt(childObject, childFrame, childState, point) is { } found) return found;
+                }
+            }
+        }
+
+        if (!state.Blocks || state.HasClip && !state.Clip.Contains(point)) return null;
+        var components = go.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is not UIGraphic g || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
+            if (frame.Contains(point)) return g;
+        }
+        return null;
     }
 
     private record struct WalkState(float Alpha, bool Blocks, RectangleF Clip, bool HasClip);

@@ -76,7 +76,11 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     protected override void Awake() => TargetGraphic ??= GetComponent<UIGraphic>();
 
     /// <inheritdoc />
-    protected override void LateUpdate() => ApplyTint();
+    protected override void LateUpdate()
+    {
+        // The tint follows the canvas groups above, which is a walk up the tree; frames nobody draws skip it.
+        if (World.Graphics.IsDrawn) ApplyTint();
+    }
 
     /// <inheritdoc />
     protected override void OnDisable()

@@ -15,7 +15,6 @@ namespace Bastion.Engine.UI;
 /// </summary>
 public sealed class UIInputSystem : IFrameSystem
 {
-    private readonly List<UIHitTarget> _hits = new(128);
     private readonly PointerEventData _event = new();
     private Canvas[] _canvases = new Canvas[8];
     private IPointerDownHandler? _downTarget;
@@ -80,21 +79,14 @@ public sealed class UIInputSystem : IFrameSystem
     /// <summary>The top-most graphic that catches the pointer at a screen point, or null.</summary>
     public UIGraphic? HitTest(World world, Vector2 screenPoint)
     {
-        _hits.Clear();
         var canvases = world.Graphics.Canvases;
         if (canvases.Count == 0) return null;
         if (_canvases.Length < canvases.Count) _canvases = new Canvas[canvases.Count * 2];
         var n = RenderCollector.SortCanvases(canvases, _canvases);
         UIGraphic? found = null;
-        for (var c = n - 1; c >= 0 && found == null; c--)
-        {
-            var start = _hits.Count;
-            _canvases[c].Collect(null, _hits);
-            for (var i = _hits.Count - 1; i >= start; i--)
-                if (_hits[i].Contains(screenPoint)) { found = _hits[i].Graphic; break; }
-        }
+        // The canvases' walk taken backwards, so that the search ends at the first graphic hit.
+        for (var c = n - 1; c >= 0 && found == null; c--) found = CanvasWalker.TopmostAt(_canvases[c], screenPoint);
         Array.Clear(_canvases, 0, n);
-        _hits.Clear();
         return found;
     }
 

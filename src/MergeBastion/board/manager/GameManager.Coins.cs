@@ -29,23 +29,27 @@ public sealed partial class GameManager
     /// <summary>Earns coins with a floating text only; the next coin save of the game persists them.</summary>
     public void FxDisplayEarnCoin(double profit_earn, int profit_unit_earn, Vector3 position)
     {
-        // Every idle cycle of every item comes here: the text is written without building a string.
+        if (World.Graphics.IsDrawn) ShowEarned(profit_earn, profit_unit_earn, position);
+        Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, profit_earn, profit_unit_earn);
+        GameStatistics.AddCoins(profit_earn, profit_unit_earn);
+        this.PostActionEvent(ActionID.RefreshUICoins);
+    }
+
+    // Every idle cycle of every item comes here: the text is written without building a string, and not at all
+    // when nobody sees the frames (the text draws nothing from the game's random source and nothing waits for it).
+    private void ShowEarned(double profit_earn, int profit_unit_earn, Vector3 position)
+    {
         if (_CurrencyText != null)
         {
             var text = BoardPools.Take(PoolId.FxRaiseGold, true)?.GetComponent<FloatingCoinText>();
-            if (text != null)
-            {
-                _CurrencyText.AppendAmount(_earnedText.Clear(), profit_earn, profit_unit_earn);
-                text.Enable(position, _earnedText);
-            }
+            if (text == null) return;
+            _CurrencyText.AppendAmount(_earnedText.Clear(), profit_earn, profit_unit_earn);
+            text.Enable(position, _earnedText);
         }
         else
         {
             FxDisplayGold(position, AppendFromUnit(profit_earn, profit_unit_earn));
         }
-        Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, profit_earn, profit_unit_earn);
-        GameStatistics.AddCoins(profit_earn, profit_unit_earn);
-        this.PostActionEvent(ActionID.RefreshUICoins);
     }
 
     /// <summary>A floating coin text at the position; nothing when the pool gives no text.</summary>

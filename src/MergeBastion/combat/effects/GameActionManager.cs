@@ -39,12 +39,13 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
 
     public void InstanceFxTapDiamonds(Vector3 position) => Burst(PoolId.FxTapDiamonds, position);
 
-    public void InstanceFxExplodeVirus(Vector3 position) => Burst(PoolId.FxVirusExplode, position);
+    public void InstanceFxExplodeVirus(Vector3 position) => Explode(PoolId.FxVirusExplode, position);
 
-    public void InstanceFxExplodeRocket(Vector3 position) => Burst(PoolId.FxRocketExplode, position);
+    public void InstanceFxExplodeRocket(Vector3 position) => Explode(PoolId.FxRocketExplode, position);
 
     public void InstanceFxExplodeTrap(Vector3 position, float scale)
     {
+        if (!IsDrawn) return;
         var go = PoolExtension.GetPool(PoolId.FxTrapExplode, false);
         if (go == null) return;
         go.Transform.Position = position;
@@ -75,8 +76,10 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
         TextDamage(PoolId.FxTextCritDamage, position, value, null);
 
     /// <summary>A damage number written straight from the scaled value, without building a string.</summary>
-    public void InstanceFxTextDamage(Vector3 position, double damage, int unit, bool isCrit) =>
-        TextDamage(isCrit ? PoolId.FxTextCritDamage : PoolId.FxTextDamage, position, null, Text.Format(damage, unit));
+    public void InstanceFxTextDamage(Vector3 position, double damage, int unit, bool isCrit)
+    {
+        if (IsDrawn) TextDamage(isCrit ? PoolId.FxTextCritDamage : PoolId.FxTextDamage, position, null, Text.Format(damage, unit));
+    }
 
     public void FxDisplayGold(Vector3 position, string value)
     {
@@ -102,6 +105,18 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
         go.SetActive(true);
     }
 
+    /// <summary>
+    /// Whether anybody sees the frames. Explosions and damage numbers draw nothing from the game's random source and
+    /// nothing waits for them, so frames nobody draws (a scripted player's run) leave them out; the bursts whose
+    /// pictures take a random turn stay, so that a run draws the same numbers drawn or not.
+    /// </summary>
+    private bool IsDrawn => World.Graphics.IsDrawn;
+
+    private void Explode(PoolId id, Vector3 position)
+    {
+        if (IsDrawn) Burst(id, position);
+    }
+
     private static void Burst(PoolId id, Vector3 position)
     {
         var go = PoolExtension.GetPool(id, false);
@@ -110,8 +125,9 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
         go.SetActive(true);
     }
 
-    private static void TextDamage(PoolId id, Vector3 position, string? value, StringBuilder? built)
+    private void TextDamage(PoolId id, Vector3 position, string? value, StringBuilder? built)
     {
+        if (!IsDrawn) return;
         var go = PoolExtension.GetPool(id, false);
         if (go?.GetComponent<FxTextDamage>() is not { } fx) return;
         if (built != null) fx.Init(position, built);
