@@ -22,6 +22,7 @@ public abstract class Component : IDestroyable
     internal bool DestroyRequested;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal ComponentTypeInfo? TypeInfo;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;

@@ -36,25 +36,49 @@ internal sealed class Lifecycle
         SyncHierarchy(root);
     }
 
-    public void SyncHierarchy(GameObject go)
+    public void SyncHierarchy(GameObject go) => SyncHierarchy(go, IsActiveNow(go));
+
+    // A pooled object's tree is synced at every take and give-back. Whether an object is active is worked out
+    // from its parent's answer instead of a walk to the root for every component, and afresh after any callback
+    // (which may change the hierarchy).
+    private bool SyncHierarchy(GameObject go, bool active)
     {
+        var called = false;
         var components = go.Components;
-        for (var i = 0; i < components.Count; i++) Sync(components[i]);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!Sync(components[i], active)) continue;
+            called = true;
+            active = IsActiveNow(go);
+        }
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) SyncHierarchy(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            var childActive = active && child.ActiveSelf && !child.IsDestroyed && (_suspended.Count == 0 || !_suspended.Contains(child));
+            if (!SyncHierarchy(child, childActive)) continue;
+            called = true;
+            active = IsActiveNow(go);
+        }
+        return called;
     }
 
-    public void Sync(Component c)
+    private static bool IsActiveNow(GameObject go) => !go.IsDestroyed && go.ActiveInHierarchy;
+
+    public void Sync(Component c) => Sync(c, IsActiveNow(c.GameObject));
+
+    // True when a callback ran.
+    private bool Sync(Component c, bool active)
     {
-        if (c.IsDestroyed) return;
-        var go = c.GameObject;
-        var active = !go.IsDestroyed && go.ActiveInHierarchy;
+        if (c.IsDestroyed) return false;
+        var called = false;
         if (active && !c.Awoken)
         {
             c.Awoken = true;
             _world.Invoke(c, ComponentStep.Awake);
-            if (c.IsDestroyed) return;
-            active = !go.IsDestroyed && go.ActiveInHierarchy;
+            if (c.IsDestroyed) return true;
+            called = true;
+            active = IsActiveNow(c.GameObject);
         }
         var shouldRun = active && c.Enabled;
         if (shouldRun && !c.EnabledNotified)
@@ -63,13 +87,16 @@ internal sealed class Lifecycle
             Register(c);
             if (!c.Started) _startQueue.Add(c);
             _world.Invoke(c, ComponentStep.OnEnable);
+            return true;
         }
-        else if (!shouldRun && c.EnabledNotified)
+        if (!shouldRun && c.EnabledNotified)
         {
             c.EnabledNotified = false;
             Unregister(c);
             _world.Invoke(c, ComponentStep.OnDisable);
+            return true;
         }
+        return called;
     }
 
     /// <summary>Runs pending start steps, including those of components created by other start steps.</summary>
@@ -128,7 +155,7 @@ internal sealed class Lifecycle
 
     private void Register(Component c)
     {
-        var info = ComponentTypeInfo.Of(c.GetType());
+        var info = c.TypeInfo ??= ComponentTypeInfo.Of(c.GetType());
         if (info.HasUpdate && c.UpdateSlot < 0)
         {
             c.UpdateSlot = _updates.Count;
