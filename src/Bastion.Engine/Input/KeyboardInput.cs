@@ -15,6 +15,10 @@ public sealed class KeyboardInput
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
 
+    // Every state is up and nothing was reported since the last latch: the next latch has nothing to do. Most frames
+    // see no key at all, and there are a few hundred keys.
+    private bool _quiet = true;
+
     /// <summary>Some key went down this frame.</summary>
     public bool AnyPressed { get; private set; }
 
@@ -23,6 +27,7 @@ public sealed class KeyboardInput
     {
         var i = Index(key);
         if (i == 0) return;
+        _quiet = false;
         if (down && !_raw[i]) _pendingPress[i] = true;
         _raw[i] = down;
     }
@@ -31,7 +36,9 @@ public sealed class KeyboardInput
     public void ReportPress(Key key)
     {
         var i = Index(key);
-        if (i != 0) _pendingPress[i] = true;
+        if (i == 0) return;
+        _quiet = false;
+        _pendingPress[i] = true;
     }
 
     /// <summary>The key went down this frame.</summary>
@@ -45,7 +52,13 @@ public sealed class KeyboardInput
 
     internal void Latch()
     {
+        if (_quiet)
+        {
+            AnyPressed = false;
+            return;
+        }
         var any = false;
+        var busy = false;
         for (var i = 1; i < KeyCount; i++)
         {
             var wasDown = _held[i];
@@ -56,8 +69,10 @@ public sealed class KeyboardInput
             _held[i] = down;
             _pendingPress[i] = false;
             any |= _pressed[i];
+            busy |= down || _released[i];
         }
         AnyPressed = any;
+        _quiet = !busy && !any;
     }
 
     private static int Index(Key key) => (uint)key < (uint)KeyCount ? (int)key : 0;

@@ -5,6 +5,7 @@ public sealed class AnimationClip
 {
     private readonly List<AnimationTrack> _tracks = new();
     private float? _length;
+    private float _lastKey;
 
     /// <summary>An empty clip.</summary>
     public AnimationClip(string name, AnimationWrapMode wrapMode = AnimationWrapMode.Once)
@@ -25,10 +26,8 @@ public sealed class AnimationClip
     {
         get
         {
-            if (_length is { } l) return l;
-            var max = 0f;
-            foreach (var t in _tracks) max = MathF.Max(max, t.Curve.Duration);
-            return max;
+            // Read by every playing clip at every frame: the last key is noted as tracks are added.
+            return _length ?? _lastKey;
         }
         set => _length = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A clip cannot be shorter than 0.");
     }
@@ -42,7 +41,9 @@ public sealed class AnimationClip
     /// <summary>Adds a track for the descendant at <paramref name="path"/>.</summary>
     public AnimationClip Add(string path, AnimatedProperty property, params Keyframe[] keys)
     {
-        _tracks.Add(new AnimationTrack(path, property, new KeyframeTrack(keys)));
+        var track = new KeyframeTrack(keys);
+        _tracks.Add(new AnimationTrack(path, property, track));
+        _lastKey = MathF.Max(_lastKey, track.Duration);
         return this;
     }
 }

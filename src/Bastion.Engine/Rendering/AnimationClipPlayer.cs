@@ -25,6 +25,13 @@ public sealed class AnimationClipPlayer : Component
     /// <summary>Run on real time.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>
+    /// The clips only move and colour what is drawn (nothing the game reads or collides with). Frames nobody draws
+    /// (<see cref="Graphics.IsDrawn"/>) then keep the clip's clock, its loops and its end, and write no pose but the
+    /// last one of a clip that plays once.
+    /// </summary>
+    public bool OnlyShows { get; set; }
+
     /// <summary>Runs when a clip that plays once reaches its end.</summary>
     public Action<AnimationClip>? Finished { get; set; }
 
@@ -65,7 +72,7 @@ public sealed class AnimationClipPlayer : Component
         _current = clip;
         _currentTargets = targets;
         _time = 0f;
-        Apply(clip, targets, 0f);
+        if (Poses) Apply(clip, targets, 0f);
         return true;
     }
 
@@ -114,8 +121,10 @@ public sealed class AnimationClipPlayer : Component
             Finished?.Invoke(clip);
             return;
         }
-        Apply(clip, _currentTargets, WrapTime(clip, _time, length));
+        if (Poses) Apply(clip, _currentTargets, WrapTime(clip, _time, length));
     }
+
+    private bool Poses => !OnlyShows || World.Graphics.IsDrawn;
 
     private static float WrapTime(AnimationClip clip, float time, float length)
     {

@@ -65,9 +65,22 @@ internal static class CanvasWalker
         return TopmostAt(canvas.GameObject, canvas.RootFrame, state, point);
     }
 
+    // Called for every object of every shown canvas at each frame the pointer is down or moving, so each object's
+    // components are read in one pass (its own rectangle for its children's frames, its group, its scroll view).
     private static UIGraphic? TopmostAt(GameObject go, in UIFrame frame, WalkState state, Vector2 point)
     {
-        var group = go.GetComponent<CanvasGroup>();
+        CanvasGroup? group = null;
+        ScrollView? scroll = null;
+        var hasGraphic = false;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is UIGraphic) hasGraphic = true;
+            else if (c is CanvasGroup g) group ??= g;
+            else if (c is ScrollView v) scroll ??= v;
+        }
         if (group is { IsActiveAndEnabled: true })
             state.Blocks = (group.IgnoreParentGroups || state.Blocks) && group.BlocksRaycasts;
 
@@ -75,7 +88,6 @@ internal static class CanvasWalker
         if (children.Count > 0)
         {
             var childState = state;
-            var scroll = go.GetComponent<ScrollView>();
             if (scroll is { IsActiveAndEnabled: true, Clip: true })
             {
                 var rect = frame.ScreenRect;
@@ -90,20 +102,28 @@ internal static class CanvasWalker
                     var child = children[i];
                     var childObject = child.GameObject;
                     if (!childObject.ActiveSelf || childObject.IsDestroyed) continue;
-                    var childFrame = UIFrame.Child(frame, childObject.GetComponent<UIRect>(), child);
+                    var childFrame = UIFrame.Child(frame, RectOf(childObject), child);
                     if (childState.HasClip && !RenderCollector.Overlaps(childFrame.ScreenRect, childState.Clip)) continue;
                     if (TopmostAt(childObject, childFrame, childState, point) is { } found) return found;
                 }
             }
         }
 
-        if (!state.Blocks || state.HasClip && !state.Clip.Contains(point)) return null;
-        var components = go.Components;
+        if (!hasGraphic || !state.Blocks || state.HasClip && !state.Clip.Contains(point)) return null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is not UIGraphic g || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
-            if (frame.Contains(point)) return g;
+            // One object's graphics share its frame.
+            return frame.Contains(point) ? g : null;
         }
+        return null;
+    }
+
+    private static UIRect? RectOf(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UIRect rect && !rect.IsDestroyed) return rect;
         return null;
     }
 

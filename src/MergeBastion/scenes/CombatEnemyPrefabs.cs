@@ -57,6 +57,8 @@ internal sealed class CombatEnemyPrefabs
         renderer.Sprite = sprite;
         renderer.Size = new Vector2(size, size);
         var animator = body.AddComponent<AnimationClipPlayer>();
+        // The body's bob, sway and flinch only show: the hit area is the root's.
+        animator.OnlyShows = true;
         foreach (var clip in clips) animator.AddClip(clip);
         animator.Finished = clip =>
         {

@@ -44,6 +44,7 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
 
     private Vector2 _fillSize;
     private ScaledText? _hpText;
+    private bool _textStale;
 
     public virtual EnemyId GetEnemyId() => enemy_data.EnemyId;
 
@@ -116,6 +117,7 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
 
     public virtual void IRenderer()
     {
+        if (_textStale && World.Graphics.IsDrawn) RefreshText();
         if (!IsRenderer) return;
         Transform.Position = position;
         IsRenderer = false;
@@ -193,6 +195,9 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
     public void RefreshText()
     {
         if (EnemyValue == null) return;
+        // Written at every hit; frames nobody draws leave it until one is drawn.
+        _textStale = !World.Graphics.IsDrawn;
+        if (_textStale) return;
         _hpText ??= new ScaledText(null);
         _hpText.UnitTable ??= GameActionManager.Instance?.unitTable;
         EnemyValue.SetText(_hpText.Format(hp, hp_unit));
