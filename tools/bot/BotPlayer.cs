@@ -21,6 +21,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
     private double _nextUpgrade = UpgradeEverySeconds;
     private double _nextBoost = BoostEverySeconds;
     private bool _saving;
+    private readonly List<(int X, int Y)> _cells = new(GameConfig.TotalItem);
     private const double MissionEverySeconds = 60;
     private double _nextMissions = MissionEverySeconds;
 
@@ -308,12 +309,13 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
     private int OpenLevel((int X, int Y) cell) =>
         Board.GetNodeInGrid(cell.X, cell.Y) is { } node && node.IsUnbox() ? node.GetLevel() : 0;
 
+    // Read several times at every move: one list serves every look.
     private List<(int X, int Y)> Cells()
     {
-        var cells = new List<(int, int)>(GameConfig.TotalItem);
+        _cells.Clear();
         for (int y = 0; y < Board._Row; y++)
             for (int x = 0; x < Board._Column; x++)
-                if (Board.IsUsableCell(x, y)) cells.Add((x, y));
-        return cells;
+                if (Board.IsUsableCell(x, y)) _cells.Add((x, y));
+        return _cells;
     }
 }
