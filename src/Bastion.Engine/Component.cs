@@ -22,7 +22,9 @@ public abstract class Component : IDestroyable
     internal bool DestroyRequested;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
-    internal ComponentTypeInfo? TypeInfo;
+    private ComponentTypeInfo? _typeInfo;
+
+    internal ComponentTypeInfo TypeInfo => _typeInfo ??= ComponentTypeInfo.Of(GetType());
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;

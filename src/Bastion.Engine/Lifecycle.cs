@@ -155,7 +155,7 @@ internal sealed class Lifecycle
 
     private void Register(Component c)
     {
-        var info = c.TypeInfo ??= ComponentTypeInfo.Of(c.GetType());
+        var info = c.TypeInfo;
         if (info.HasUpdate && c.UpdateSlot < 0)
         {
             c.UpdateSlot = _updates.Count;

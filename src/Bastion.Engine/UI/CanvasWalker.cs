@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bastion.Engine.Rendering;
 
 namespace Bastion.Engine.UI;
@@ -66,7 +67,8 @@ internal static class CanvasWalker
     }
 
     // Called for every object of every shown canvas at each frame the pointer is down or moving, so each object's
-    // components are read in one pass (its own rectangle for its children's frames, its group, its scroll view).
+    // components are read in one pass (its own rectangle for its children's frames, its group, its scroll view), by
+    // the kind their type notes once (which makes the casts safe) instead of type tests.
     private static UIGraphic? TopmostAt(GameObject go, in UIFrame frame, WalkState state, Vector2 point)
     {
         CanvasGroup? group = null;
@@ -77,9 +79,12 @@ internal static class CanvasWalker
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            if (c is UIGraphic) hasGraphic = true;
-            else if (c is CanvasGroup g) group ??= g;
-            else if (c is ScrollView v) scroll ??= v;
+            switch (c.TypeInfo.UiKind)
+            {
+                case UiKind.Graphic: hasGraphic = true; break;
+                case UiKind.Group: group ??= Unsafe.As<CanvasGroup>(c); break;
+                case UiKind.Scroll: scroll ??= Unsafe.As<ScrollView>(c); break;
+            }
         }
         if (group is { IsActiveAndEnabled: true })
             state.Blocks = (group.IgnoreParentGroups || state.Blocks) && group.BlocksRaycasts;
@@ -112,7 +117,9 @@ internal static class CanvasWalker
         if (!hasGraphic || !state.Blocks || state.HasClip && !state.Clip.Contains(point)) return null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is not UIGraphic g || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
+            if (components[i].TypeInfo.UiKind != UiKind.Graphic) continue;
+            var g = Unsafe.As<UIGraphic>(components[i]);
+            if (!g.IsActiveAndEnabled || !g.RaycastTarget) continue;
             // One object's graphics share its frame.
             return frame.Contains(point) ? g : null;
         }
@@ -123,7 +130,7 @@ internal static class CanvasWalker
     {
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIRect rect && !rect.IsDestroyed) return rect;
+            if (components[i].TypeInfo.UiKind == UiKind.Rect && !components[i].IsDestroyed) return Unsafe.As<UIRect>(components[i]);
         return null;
     }
 
