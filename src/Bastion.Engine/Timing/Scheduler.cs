@@ -30,6 +30,11 @@ public sealed class Scheduler
     {
         public IEnumerator<Wait>? Routine;
         public object? Owner;
+
+        // The owner once more, typed, so that every tick asks a component whether it is destroyed without an
+        // interface test and call (a component owns nearly every sequence).
+        public Component? OwnerComponent;
+        public IDestroyable? OwnerOther;
         public Wait Wait;
         public float Remaining;
         public int Version;
@@ -77,6 +82,8 @@ public sealed class Scheduler
         ref Slot slot = ref _slots[s];
         slot.Routine = routine;
         slot.Owner = owner;
+        slot.OwnerComponent = owner as Component;
+        slot.OwnerOther = slot.OwnerComponent is null ? owner as IDestroyable : null;
         slot.Segment = segment;
         slot.Wait = default;
         slot.Remaining = 0f;
@@ -119,7 +126,7 @@ public sealed class Scheduler
             {
                 int s = order[i];
                 if (!_slots[s].Alive || _slots[s].YieldFrame == _frame) continue;
-                if (_slots[s].Owner is IDestroyable { IsDestroyed: true })
+                if (_slots[s].OwnerComponent is { IsDestroyed: true } || _slots[s].OwnerOther is { IsDestroyed: true })
                 {
                     End(s);
                     continue;
@@ -257,6 +264,8 @@ public sealed class Scheduler
         slot.Version++;
         slot.Routine = null;
         slot.Owner = null;
+        slot.OwnerComponent = null;
+        slot.OwnerOther = null;
         slot.Wait = default;
         if (slot.Segment == Segment.Update) _updateDirty = true;
         else _lateDirty = true;
