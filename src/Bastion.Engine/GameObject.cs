@@ -56,6 +56,9 @@ public sealed class GameObject : IDestroyable
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // The engine's own walks read the list itself: through the interface every count and element is a call.
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Activates or deactivates the object; enable and disable steps run at once down the hierarchy.</summary>
     public void SetActive(bool active)
     {
@@ -92,7 +95,7 @@ public sealed class GameObject : IDestroyable
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
             if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
@@ -104,7 +107,7 @@ public sealed class GameObject : IDestroyable
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) results.Add(t);
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
             children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }

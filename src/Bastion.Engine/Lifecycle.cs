@@ -44,14 +44,14 @@ internal sealed class Lifecycle
     private bool SyncHierarchy(GameObject go, bool active)
     {
         var called = false;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (!Sync(components[i], active)) continue;
             called = true;
             active = IsActiveNow(go);
         }
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;

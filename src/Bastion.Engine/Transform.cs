@@ -33,6 +33,9 @@ public sealed class Transform : IDestroyable
     /// <summary>The children in order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    // The engine's own walks read the list itself: through the interface every count and element is a call.
+    internal List<Transform> ChildList => _children;
+
     /// <summary>Number of children.</summary>
     public int ChildCount => _children.Count;
 

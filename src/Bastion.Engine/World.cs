@@ -187,7 +187,7 @@ public sealed class World : IDisposable
         foreach (var go in _objects)
         {
             if (go.IsDestroyed || !includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components)
+            foreach (var c in go.ComponentList)
                 if (c is T t && !c.IsDestroyed) results.Add(t);
         }
     }
@@ -322,10 +322,10 @@ public sealed class World : IDisposable
 
     private void TeardownTree(GameObject go)
     {
-        foreach (var c in go.Components) Lifecycle.Teardown(c);
+        foreach (var c in go.ComponentList) Lifecycle.Teardown(c);
         go.IsDestroyed = true;
         _sweepObjects = true;
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) TeardownTree(children[i].GameObject);
     }
 
@@ -335,7 +335,7 @@ public sealed class World : IDisposable
         {
             var go = _objects[i];
             if (go.IsDestroyed) continue;
-            var components = go.Components;
+            var components = go.ComponentList;
             for (var j = 0; j < components.Count; j++)
                 if (components[j].Awoken && !components[j].IsDestroyed) Invoke(components[j], step);
         }

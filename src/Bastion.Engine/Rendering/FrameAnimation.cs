@@ -93,7 +93,7 @@ public sealed class FrameAnimation : Component
 
     private ISpriteTarget? FindTarget()
     {
-        var components = GameObject.Components;
+        var components = GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is ISpriteTarget t) return t;
         return null;

@@ -29,7 +29,7 @@ public sealed class CanvasGroup : Component
     {
         for (var t = transform; t != null; t = t.Parent)
         {
-            var components = t.GameObject.Components;
+            var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } g) continue;

@@ -24,14 +24,14 @@ internal static class CanvasWalker
         if (group is { IsActiveAndEnabled: true })
             state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
 
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIGraphic g || !g.IsActiveAndEnabled) continue;
             if (state.Alpha > 0f) g.Draw(list, frame, state.Alpha, state.HasClip ? state.Clip : null);
         }
 
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         if (children.Count == 0) return;
         var scroll = go.GetComponent<ScrollView>();
         var clips = scroll is { IsActiveAndEnabled: true, Clip: true };
@@ -74,7 +74,7 @@ internal static class CanvasWalker
         CanvasGroup? group = null;
         ScrollView? scroll = null;
         var hasGraphic = false;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -89,7 +89,7 @@ internal static class CanvasWalker
         if (group is { IsActiveAndEnabled: true })
             state.Blocks = (group.IgnoreParentGroups || state.Blocks) && group.BlocksRaycasts;
 
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         if (children.Count > 0)
         {
             var childState = state;
@@ -128,7 +128,7 @@ internal static class CanvasWalker
 
     private static UIRect? RectOf(GameObject go)
     {
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
             if (components[i].TypeInfo.UiKind == UiKind.Rect && !components[i].IsDestroyed) return Unsafe.As<UIRect>(components[i]);
         return null;

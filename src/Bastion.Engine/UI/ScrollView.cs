@@ -173,7 +173,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPoint
     {
         var frame = new UIFrame(Matrix3x2.Identity, new Vector2(0, -content.SizeDelta.Y), new Vector2(0, content.SizeDelta.Y), new Vector2(0.5f, 1f));
         var bottom = 0f;
-        var children = content.Transform.Children;
+        var children = content.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];

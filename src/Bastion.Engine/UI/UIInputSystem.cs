@@ -169,7 +169,7 @@ public sealed class UIInputSystem : IFrameSystem
         if (from == null) return null;
         for (var t = from.Transform; t != null; t = t.Parent)
         {
-            var components = t.GameObject.Components;
+            var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is T found && components[i].IsActiveAndEnabled) return found;
             if (t.GameObject.GetComponent<Canvas>() is { IsRoot: true }) break;

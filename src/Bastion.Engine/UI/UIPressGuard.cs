@@ -38,7 +38,7 @@ public sealed class UIPressGuard : Component
     {
         for (var t = from; t != null; t = t.Parent)
         {
-            var components = t.GameObject.Components;
+            var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not UIPressGuard { IsActiveAndEnabled: true } guard) continue;
