@@ -42,14 +42,16 @@ public sealed class UIInputSystem : IFrameSystem
     public void Tick(World world)
     {
         var pointer = world.Pointer;
-        // A pointer resting up only hovers: what lies under it is looked up every few frames, not every frame.
+        // A pointer resting up only hovers: what lies under it is looked up every few frames, not every frame, and
+        // not at all while nobody sees the frames (a hover only shows; a press looks afresh).
         var resting = !pointer.IsPressed && !pointer.IsHeld && !pointer.IsReleased && pointer.WheelDelta == 0f
                       && pointer.Position == _restingAt;
         _restingAt = pointer.Position;
         _restingFrames = resting ? _restingFrames + 1 : 0;
+        var lookAgain = !resting || _restingFrames % RestingLookupFrames == 0 && world.Graphics.IsDrawn;
         // Off the game area (on the bars, outside the window) nothing is under a pointer that is up.
         var top = !pointer.IsInside && !pointer.IsHeld && !pointer.IsReleased ? null
-            : resting && _restingFrames % RestingLookupFrames != 0 ? Hovered : HitTest(world, pointer.Position);
+            : lookAgain ? HitTest(world, pointer.Position) : Hovered;
         Hovered = top;
         // A hand over what reacts to a click or a drag; the game may ask for it over its own things later in the frame.
         world.Screen.Cursor = IsActionable(top) ? CursorShape.Hand : CursorShape.Arrow;
