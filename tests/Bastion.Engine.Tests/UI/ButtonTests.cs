@@ -148,4 +148,28 @@ public class ButtonTests
         host.Step();
         Assert.False(world.Pointer.IsOverUi);
     }
+
+    [Fact]
+    public void While_nothing_is_drawn_a_resting_pointer_is_not_looked_up_but_a_press_finds_what_appeared_under_it()
+    {
+        using var host = new HeadlessHost(1080, 1920) { Drawing = false };
+        var world = host.World;
+        var canvas = UiFixture.Canvas(world);
+        var clicks = new List<string>();
+        var panel = UiFixture.Button(world, canvas.Transform, "panel", new Vector2(0.5f, 0.5f), new Vector2(400, 400), clicks);
+        panel.GameObject.SetActive(false);
+        host.MoveTo(new Vector2(540, 960));
+        host.RunFrames(3);
+
+        panel.GameObject.SetActive(true); // shown under the resting pointer
+        host.RunFrames(12);
+        Assert.Null(world.Graphics.Input.Hovered); // a hover only shows: nobody sees it now
+
+        host.Press(new Vector2(540, 960));
+        host.Step();
+        Assert.True(world.Pointer.IsOverUi);
+        host.Release();
+        host.Step();
+        Assert.Equal(["panel"], clicks);
+    }
 }
