@@ -102,8 +102,7 @@ public sealed class Transform : IDestroyable
         {
             if (Parent == null) { LocalPosition = value; return; }
             if (!_dirty && _localToWorld.Translation == value) return;
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -125,6 +124,25 @@ public sealed class Transform : IDestroyable
     public Vector3 LossyScale
     {
         get { Refresh(); return _lossyScale; }
+    }
+
+    // The inverse of the world matrix, kept until the matrix changes: every frame each enemy and bullet is placed in
+    // the world under one parent, and each placing inverted that parent's matrix afresh.
+    private Matrix4x4 _worldToLocal;
+    private int _worldToLocalVersion = -1;
+
+    private Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (_worldToLocalVersion != Version)
+            {
+                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+                _worldToLocalVersion = Version;
+            }
+            return _worldToLocal;
+        }
     }
 
     /// <summary>The matrix that maps local points to the world (row vectors, as System.Numerics).</summary>
@@ -178,11 +196,7 @@ public sealed class Transform : IDestroyable
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     /// <summary>Maps a world point to local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     internal void DetachFromParent()
     {
