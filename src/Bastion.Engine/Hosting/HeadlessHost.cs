@@ -43,13 +43,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Real seconds per frame.</summary>
     public float StepSeconds { get; set; }
 
-    /// <summary>Whether frames are collected and recorded (on by default). Off, the world is told that nothing is
-    /// drawn (<see cref="Graphics.IsDrawn"/>), so what only shows on screen is skipped.</summary>
-    public bool Drawing
-    {
-        get => World.Graphics.IsDrawn;
-        set => World.Graphics.IsDrawn = value;
-    }
+    /// <summary>Whether frames are collected and recorded (on by default). The game still plays as if seen unless
+    /// <see cref="Graphics.IsSeen"/> is cleared too.</summary>
+    public bool Drawing { get; set; } = true;
 
     /// <summary>Builds each frame's draw list.</summary>
     public RenderCollector Collector { get; } = new();

@@ -26,8 +26,8 @@ public sealed class AnimationClipPlayer : Component
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>
-    /// The clips only move and colour what is drawn (nothing the game reads or collides with). Frames nobody draws
-    /// (<see cref="Graphics.IsDrawn"/>) then keep the clip's clock, its loops and its end, and write no pose but the
+    /// The clips only move and colour what is drawn (nothing the game reads or collides with). Frames nobody sees
+    /// (<see cref="Graphics.IsSeen"/>) then keep the clip's clock, its loops and its end, and write no pose but the
     /// last one of a clip that plays once.
     /// </summary>
     public bool OnlyShows { get; set; }
@@ -124,7 +124,7 @@ public sealed class AnimationClipPlayer : Component
         if (Poses) Apply(clip, _currentTargets, WrapTime(clip, _time, length));
     }
 
-    private bool Poses => !OnlyShows || World.Graphics.IsDrawn;
+    private bool Poses => !OnlyShows || World.Graphics.IsSeen;
 
     private static float WrapTime(AnimationClip clip, float time, float length)
     {

@@ -47,11 +47,11 @@ public sealed class Graphics
     }
 
     /// <summary>
-    /// Whether the world's frames are drawn at all (true unless the host says otherwise). A host that never draws
-    /// (a scripted player's run) clears it, and what only shows on screen (particles, tints, short-lived effects) is
-    /// then skipped. Play must not depend on it: nothing that changes the game may be skipped this way.
+    /// Whether anybody sees the world's frames (true unless the host says otherwise). A host whose frames nobody
+    /// sees (a scripted player's run) clears it, and what only shows on screen (particles, tints, short-lived
+    /// effects, hovers) is then skipped. Play must not depend on it: nothing that changes the game is skipped this way.
     /// </summary>
-    public bool IsDrawn { get; set; } = true;
+    public bool IsSeen { get; set; } = true;
 
     /// <summary>Changes with every new measurer, so that texts fitted to their box fit again.</summary>
     public int MeasurerVersion { get; private set; }

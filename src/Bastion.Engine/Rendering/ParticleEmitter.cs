@@ -122,8 +122,8 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
     public void Emit(int count)
     {
         // A steady rate emits nothing on most frames: then the emitter's place is not even looked up. Frames that
-        // nobody draws show no particles, so none are made.
-        if (count <= 0 || _alive == _particles.Length || !IsActiveAndEnabled || !World.Graphics.IsDrawn) return;
+        // nobody sees show no particles, so none are made.
+        if (count <= 0 || _alive == _particles.Length || !IsActiveAndEnabled || !World.Graphics.IsSeen) return;
         if (_random == 0) Seed = (uint)GameObject.InstanceId * 2654435761u;
         var m = Transform.LocalToWorld;
         var origin = new Vector2(m.M41, m.M42);

@@ -78,8 +78,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        // The tint follows the canvas groups above, which is a walk up the tree; frames nobody draws skip it.
-        if (World.Graphics.IsDrawn) ApplyTint();
+        // The tint follows the canvas groups above, which is a walk up the tree; frames nobody sees skip it.
+        if (World.Graphics.IsSeen) ApplyTint();
     }
 
     /// <inheritdoc />

@@ -48,7 +48,7 @@ public sealed class UIInputSystem : IFrameSystem
                       && pointer.Position == _restingAt;
         _restingAt = pointer.Position;
         _restingFrames = resting ? _restingFrames + 1 : 0;
-        var lookAgain = !resting || _restingFrames % RestingLookupFrames == 0 && world.Graphics.IsDrawn;
+        var lookAgain = !resting || _restingFrames % RestingLookupFrames == 0 && world.Graphics.IsSeen;
         // Off the game area (on the bars, outside the window) nothing is under a pointer that is up.
         var top = !pointer.IsInside && !pointer.IsHeld && !pointer.IsReleased ? null
             : lookAgain ? HitTest(world, pointer.Position) : Hovered;

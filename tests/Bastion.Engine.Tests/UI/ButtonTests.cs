@@ -152,8 +152,9 @@ public class ButtonTests
     [Fact]
     public void While_nothing_is_drawn_a_resting_pointer_is_not_looked_up_but_a_press_finds_what_appeared_under_it()
     {
-        using var host = new HeadlessHost(1080, 1920) { Drawing = false };
+        using var host = new HeadlessHost(1080, 1920);
         var world = host.World;
+        world.Graphics.IsSeen = false;
         var canvas = UiFixture.Canvas(world);
         var clicks = new List<string>();
         var panel = UiFixture.Button(world, canvas.Transform, "panel", new Vector2(0.5f, 0.5f), new Vector2(400, 400), clicks);

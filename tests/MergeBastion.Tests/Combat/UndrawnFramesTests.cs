@@ -5,7 +5,7 @@ using Bastion.Engine.Rendering;
 namespace MergeBastion.Tests.Combat;
 
 /// <summary>
-/// A host that draws nothing (the scripted player's) leaves out what only shows: explosions, damage numbers, coin
+/// A world whose frames nobody sees (the scripted player's) leaves out what only shows: explosions, damage numbers, coin
 /// texts, particles, the enemies' hit-point texts and poses. The fight must come out the same, number for number.
 /// </summary>
 public sealed class UndrawnFramesTests
@@ -16,8 +16,8 @@ public sealed class UndrawnFramesTests
     [InlineData(18)]
     public void Waves_fought_in_frames_nobody_draws_end_as_the_drawn_ones_do(int level)
     {
-        var drawn = Fight(level, drawing: true, out int drawnEffects);
-        var undrawn = Fight(level, drawing: false, out int undrawnEffects);
+        var drawn = Fight(level, seen: true, out int drawnEffects);
+        var undrawn = Fight(level, seen: false, out int undrawnEffects);
 
         Assert.Equal(drawn, undrawn);
         Assert.True(drawnEffects > 0, "the drawn fight showed no explosion, number or spark");
@@ -28,12 +28,12 @@ public sealed class UndrawnFramesTests
     public void An_enemy_hit_while_nothing_is_drawn_shows_its_hit_points_in_the_next_drawn_frame()
     {
         using var game = new CombatHost(levelRound: 40);
-        game.Host.Drawing = false;
+        game.World.Graphics.IsSeen = false;
         for (int column = 0; column < 3; column++) game.AddShooter(column, 12);
         Assert.True(game.Host.RunUntil(() => Hit(game) != null, 30));
         var enemy = Hit(game)!;
 
-        game.Host.Drawing = true;
+        game.World.Graphics.IsSeen = true;
         game.Host.Step();
 
         var text = new ScaledText(GameActionManager.Instance?.unitTable);
@@ -45,10 +45,10 @@ public sealed class UndrawnFramesTests
 
     // Forty seconds of waves against a full firing row, written down every second: coins, wave, kills, and every enemy on
     // the field with its hit points and place.
-    private static string Fight(int level, bool drawing, out int effects)
+    private static string Fight(int level, bool seen, out int effects)
     {
         using var game = new CombatHost(levelRound: 40);
-        game.Host.Drawing = drawing;
+        game.World.Graphics.IsSeen = seen;
         for (int column = 0; column < game.Board._Column; column++) game.AddShooter(column, level);
         var log = new StringBuilder();
         effects = 0;

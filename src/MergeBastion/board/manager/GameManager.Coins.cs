@@ -29,7 +29,7 @@ public sealed partial class GameManager
     /// <summary>Earns coins with a floating text only; the next coin save of the game persists them.</summary>
     public void FxDisplayEarnCoin(double profit_earn, int profit_unit_earn, Vector3 position)
     {
-        if (World.Graphics.IsDrawn) ShowEarned(profit_earn, profit_unit_earn, position);
+        if (World.Graphics.IsSeen) ShowEarned(profit_earn, profit_unit_earn, position);
         Helper.AddValue(ref PlayerData.Coins, ref PlayerData.CoinUnit, profit_earn, profit_unit_earn);
         GameStatistics.AddCoins(profit_earn, profit_unit_earn);
         this.PostActionEvent(ActionID.RefreshUICoins);

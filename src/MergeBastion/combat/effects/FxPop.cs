@@ -39,8 +39,8 @@ public sealed class FxPop : Component
     protected override void Update()
     {
         _time += Time.DeltaTime;
-        // Only its look changes from frame to frame; frames nobody draws leave it.
-        if (World.Graphics.IsDrawn) Apply(seconds > 0f ? Math.Min(_time / seconds, 1f) : 1f);
+        // Only its look changes from frame to frame; frames nobody sees leave it.
+        if (World.Graphics.IsSeen) Apply(seconds > 0f ? Math.Min(_time / seconds, 1f) : 1f);
     }
 
     private void Apply(float t)

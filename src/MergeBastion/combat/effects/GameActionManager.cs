@@ -45,7 +45,7 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
 
     public void InstanceFxExplodeTrap(Vector3 position, float scale)
     {
-        if (!IsDrawn) return;
+        if (!IsSeen) return;
         var go = PoolExtension.GetPool(PoolId.FxTrapExplode, false);
         if (go == null) return;
         go.Transform.Position = position;
@@ -78,7 +78,7 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
     /// <summary>A damage number written straight from the scaled value, without building a string.</summary>
     public void InstanceFxTextDamage(Vector3 position, double damage, int unit, bool isCrit)
     {
-        if (IsDrawn) TextDamage(isCrit ? PoolId.FxTextCritDamage : PoolId.FxTextDamage, position, null, Text.Format(damage, unit));
+        if (IsSeen) TextDamage(isCrit ? PoolId.FxTextCritDamage : PoolId.FxTextDamage, position, null, Text.Format(damage, unit));
     }
 
     public void FxDisplayGold(Vector3 position, string value)
@@ -107,14 +107,14 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
 
     /// <summary>
     /// Whether anybody sees the frames. Explosions and damage numbers draw nothing from the game's random source and
-    /// nothing waits for them, so frames nobody draws (a scripted player's run) leave them out; the bursts whose
-    /// pictures take a random turn stay, so that a run draws the same numbers drawn or not.
+    /// nothing waits for them, so frames nobody sees (a scripted player's run) leave them out; the bursts whose
+    /// pictures take a random turn stay, so that a run draws the same numbers seen or not.
     /// </summary>
-    private bool IsDrawn => World.Graphics.IsDrawn;
+    private bool IsSeen => World.Graphics.IsSeen;
 
     private void Explode(PoolId id, Vector3 position)
     {
-        if (IsDrawn) Burst(id, position);
+        if (IsSeen) Burst(id, position);
     }
 
     private static void Burst(PoolId id, Vector3 position)
@@ -127,7 +127,7 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
 
     private void TextDamage(PoolId id, Vector3 position, string? value, StringBuilder? built)
     {
-        if (!IsDrawn) return;
+        if (!IsSeen) return;
         var go = PoolExtension.GetPool(id, false);
         if (go?.GetComponent<FxTextDamage>() is not { } fx) return;
         if (built != null) fx.Init(position, built);

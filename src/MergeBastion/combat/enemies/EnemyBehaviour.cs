@@ -117,7 +117,7 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
 
     public virtual void IRenderer()
     {
-        if (_textStale && World.Graphics.IsDrawn) RefreshText();
+        if (_textStale && World.Graphics.IsSeen) RefreshText();
         if (!IsRenderer) return;
         Transform.Position = position;
         IsRenderer = false;
@@ -195,8 +195,8 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
     public void RefreshText()
     {
         if (EnemyValue == null) return;
-        // Written at every hit; frames nobody draws leave it until one is drawn.
-        _textStale = !World.Graphics.IsDrawn;
+        // Written at every hit; frames nobody sees leave it until one is seen.
+        _textStale = !World.Graphics.IsSeen;
         if (_textStale) return;
         _hpText ??= new ScaledText(null);
         _hpText.UnitTable ??= GameActionManager.Instance?.unitTable;

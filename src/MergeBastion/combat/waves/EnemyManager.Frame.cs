@@ -60,8 +60,8 @@ public sealed partial class EnemyManager
     {
         int count = Snapshot();
         for (int i = 0; i < count; i++) _walk[i].IRenderer();
-        // Which numbers show is all it decides; frames nobody draws leave it.
-        if (World.Graphics.IsDrawn) HitPointLabels.Declutter(_walk, count);
+        // Which numbers show is all it decides; frames nobody sees leave it.
+        if (World.Graphics.IsSeen) HitPointLabels.Declutter(_walk, count);
         Array.Clear(_walk, 0, count);
     }
 
