@@ -60,7 +60,7 @@ internal sealed class BotSession : IDisposable
             store = new MemoryPreferenceStore();
         }
         _host = new HeadlessHost(stepSeconds: WindowStep, seed: options.Seed, startUtc: FirstLaunch) { Drawing = false, FreezeClock = false };
-        // Nobody sees these frames: what only shows is left out (the game plays the same, see UndrawnFramesTests).
+        // Nobody sees these frames: what only shows is left out (the game plays the same, see UnseenFramesTests).
         _host.World.Graphics.IsSeen = false;
         _session = GameApp.Start(_host.World, new GameStartOptions
         {

@@ -8,24 +8,24 @@ namespace MergeBastion.Tests.Combat;
 /// A world whose frames nobody sees (the scripted player's) leaves out what only shows: explosions, damage numbers, coin
 /// texts, particles, the enemies' hit-point texts and poses. The fight must come out the same, number for number.
 /// </summary>
-public sealed class UndrawnFramesTests
+public sealed class UnseenFramesTests
 {
     // Levels 12 fire plain bullets, 18 rockets whose blasts hit every enemy around.
     [Theory]
     [InlineData(12)]
     [InlineData(18)]
-    public void Waves_fought_in_frames_nobody_draws_end_as_the_drawn_ones_do(int level)
+    public void Waves_fought_in_frames_nobody_sees_end_as_the_seen_ones_do(int level)
     {
-        var drawn = Fight(level, seen: true, out int drawnEffects);
-        var undrawn = Fight(level, seen: false, out int undrawnEffects);
+        var seenFight = Fight(level, seen: true, out int seenEffects);
+        var unseenFight = Fight(level, seen: false, out int unseenEffects);
 
-        Assert.Equal(drawn, undrawn);
-        Assert.True(drawnEffects > 0, "the drawn fight showed no explosion, number or spark");
-        Assert.Equal(0, undrawnEffects);
+        Assert.Equal(seenFight, unseenFight);
+        Assert.True(seenEffects > 0, "the seen fight showed no explosion, number or spark");
+        Assert.Equal(0, unseenEffects);
     }
 
     [Fact]
-    public void An_enemy_hit_while_nothing_is_drawn_shows_its_hit_points_in_the_next_drawn_frame()
+    public void An_enemy_hit_while_nobody_sees_the_frames_shows_its_hit_points_in_the_next_seen_frame()
     {
         using var game = new CombatHost(levelRound: 40);
         game.World.Graphics.IsSeen = false;
