@@ -22,7 +22,11 @@ public sealed class PoolComponent : Component
     /// <summary>Gives the object back at once (for an effect's own animation to call at its end).</summary>
     public void ReturnPools() => PoolExtension.SetPool(poolID, GameObject);
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ReturnLater();
+
+    /// <summary>Starts the timed return, as each activation does (also for a showing nobody sees, which leaves the
+    /// object inactive).</summary>
+    public void ReturnLater()
     {
         if (duration < MinimumDuration) return;
         returnHandle.Kill();

@@ -32,8 +32,14 @@ public sealed class FxPop : Component
     protected override void OnEnable()
     {
         _time = 0f;
-        if (randomTurn) Transform.LocalEulerAngles = new Vector3(0f, 0f, GameRandom.Range(0, 360));
+        Turn();
         Apply(0f);
+    }
+
+    /// <summary>The random turn of a showing (also drawn for one nobody sees, <see cref="UnseenShow"/>).</summary>
+    public void Turn()
+    {
+        if (randomTurn) Transform.LocalEulerAngles = new Vector3(0f, 0f, GameRandom.Range(0, 360));
     }
 
     protected override void Update()

@@ -67,7 +67,7 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
         if (go == null) return;
         go.Transform.Position = new Vector3(position.X, position.Y, -0.01f);
         go.GetComponent<FxBlood>()?.SetState(isDead ? FxBlood.BloodType.Die : FxBlood.BloodType.Damage);
-        go.SetActive(true);
+        UnseenShow.Show(go);
     }
 
     public void InstanceFxTextDamage(Vector3 position, string value) => TextDamage(PoolId.FxTextDamage, position, value, null);
@@ -107,8 +107,9 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
 
     /// <summary>
     /// Whether anybody sees the frames. Explosions and damage numbers draw nothing from the game's random source and
-    /// nothing waits for them, so frames nobody sees (a scripted player's run) leave them out; the bursts whose
-    /// pictures take a random turn stay, so that a run draws the same numbers seen or not.
+    /// nothing waits for them, so frames nobody sees (a scripted player's run) leave them out; marks, impacts and
+    /// bursts take a random turn, so they only draw it then (<see cref="UnseenShow"/>), and a run draws the same
+    /// numbers seen or not.
     /// </summary>
     private bool IsSeen => World.Graphics.IsSeen;
 
@@ -122,7 +123,7 @@ public sealed partial class GameActionManager : Singleton<GameActionManager>, IB
         var go = PoolExtension.GetPool(id, false);
         if (go == null) return;
         go.Transform.Position = position;
-        go.SetActive(true);
+        UnseenShow.Show(go);
     }
 
     private void TextDamage(PoolId id, Vector3 position, string? value, StringBuilder? built)

@@ -137,6 +137,6 @@ public sealed class BulletProjectile : Component
         if (go == null) return;
         go.Transform.Position = at;
         go.GetComponent<FxPop>()?.Show(visual.ImpactSprite, visual.ImpactSize);
-        go.SetActive(true);
+        UnseenShow.Show(go);
     }
 }
