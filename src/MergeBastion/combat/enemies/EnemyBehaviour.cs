@@ -133,7 +133,8 @@ public abstract class EnemyBehaviour : Component, IEnemy, IHit
         double after = Math.Max(RealAmount(hp, hp_unit), 0d);
         LevelProgress.Instance?.HpDecrease(before - after);
         bloodBarCount = BloodBarSeconds;
-        bloodBar?.SetActive(true);
+        // The bar shows for a moment after each hit; nobody sees it in frames nobody sees.
+        if (World.Graphics.IsSeen) bloodBar?.SetActive(true);
         EnemyValue?.GameObject.SetActive(true);
         SetBloodProgress((float)Ratio(hp, hp_unit, total_hp, total_unit));
         if (hp < 1d && hp_unit == 0)
