@@ -283,7 +283,8 @@ internal sealed class BotSession : IDisposable
             RebuiltProfit(), HighestLevel(), PlayerData.Level, PlayerData.LevelRound, Ledger.WavesLost));
     }
 
-    public static double Real(double mantissa, int unit) => mantissa * Math.Pow(1000, unit);
+    // 1000ⁿ from the game's table (the values Math.Pow gives): the player works out prices and profits at every move.
+    public static double Real(double mantissa, int unit) => mantissa * Helper.PowerOfUnitBase(unit);
 
     /// <summary>The shown profit summed afresh from the earning items on the board, to check the running sum.</summary>
     public static double RebuiltProfit()
