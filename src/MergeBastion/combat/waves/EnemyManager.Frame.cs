@@ -115,8 +115,11 @@ public sealed partial class EnemyManager
             if (IEnemy[i] is not Component { GameObject.ActiveInHierarchy: true } enemy) continue;
             var p = enemy.Transform.Position;
             var toEnemy = new Vector2(p.X - shooter.X, p.Y - shooter.Y);
+            bool close = toEnemy.Length() < CloseRange;
+            // Neither close nor lower than the one found: the angle (an arc cosine a shot for every enemy) cannot matter.
+            if (!close && p.Y >= target.Y) continue;
             float angle = UnsignedAngleFromUp(toEnemy);
-            if ((angle < ConeDegrees && p.Y < target.Y) || toEnemy.Length() < CloseRange)
+            if ((angle < ConeDegrees && p.Y < target.Y) || close)
             {
                 target = p;
                 targetAngle = MathF.Min(ConeDegrees, angle);
