@@ -18,9 +18,9 @@ public sealed partial class UIGameManager
     public int number_buy_times;
     public int level_buying;
 
-    /// <summary>The glows on the buy box's arrows: the one toward a better buy plays.</summary>
-    public HudGlow? glow_buy_left;
-    public HudGlow? glow_buy_right;
+    /// <summary>The lights on the buy box's arrows: the one toward a better buy plays.</summary>
+    public HudArrowHint? glow_buy_left;
+    public HudArrowHint? glow_buy_right;
 
     /// <summary>Seconds between looks for a better buy (prices also change in the shop and with every unlock).</summary>
     public const float BetterBuySeconds = 1f;
@@ -92,8 +92,15 @@ public sealed partial class UIGameManager
         _betterBuyIn = BetterBuySeconds;
         if (glow_buy_left == null && glow_buy_right == null) return;
         int best = BestValueLevel();
-        SetGlow(glow_buy_right, best > level_buying);
-        SetGlow(glow_buy_left, best < level_buying);
+        SetHint(glow_buy_right, best > level_buying);
+        SetHint(glow_buy_left, best < level_buying);
+    }
+
+    private static void SetHint(HudArrowHint? hint, bool state)
+    {
+        if (hint == null) return;
+        if (state) hint.Play();
+        else hint.Stop();
     }
 
     private void TickBetterBuy(float deltaSeconds)

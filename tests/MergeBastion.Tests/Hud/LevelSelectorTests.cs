@@ -109,4 +109,36 @@ public sealed class LevelSelectorTests
         game.Click(left);
         Assert.False(game.Hud.glow_buy_left.IsPlaying);
     }
+
+    [Fact]
+    public void The_light_on_the_better_buys_arrow_is_drawn_over_the_box_under_the_arrow_and_makes_the_arrow_beat()
+    {
+        using var game = new HudGame(lastLevelUnlocked: 5);
+        var right = HudGame.Find(game.Hud.transform_box!, "Right");
+        PlayerData.SaveItemProfitCoefficient(1, 4);
+        game.Hud.InitDataBuy(1);
+        Assert.True(game.Hud.glow_buy_right!.IsPlaying);
+
+        var scales = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            game.Host.Step();
+            scales.Add(right.LocalScale.X);
+            var price = game.Host.Renderer.FindText(game.Hud.item_price_buy!.Text);
+            var ring = game.Host.Renderer.FindSprite("ring");
+            var light = game.Host.Renderer.FindSprite("particle_dot");
+            var arrow = game.Host.Renderer.FindSprite("arrow_right");
+            Assert.True(price >= 0 && price < ring && price < light, "the light is drawn over the box");
+            Assert.True(ring < arrow && light < arrow, "the arrow is drawn over its light");
+        }
+        // A beat a second: a full swell and back within the second.
+        Assert.True(scales.Max() > 1f + HudArrowHint.ArrowBeat * 0.8f);
+        Assert.True(scales.Min() < 1.02f);
+
+        game.Click(right);
+        game.Host.RunFrames(2);
+        Assert.False(game.Hud.glow_buy_right.IsPlaying);
+        Assert.Equal(1f, right.LocalScale.X);
+        Assert.Equal(-1, game.Host.Renderer.FindSprite("ring"));
+    }
 }
