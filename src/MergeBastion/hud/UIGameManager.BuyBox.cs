@@ -61,29 +61,40 @@ public sealed partial class UIGameManager
     }
 
     /// <summary>
-    /// The level on offer whose box gives the most for the coins: the lowest price per level-1 item it is worth
-    /// (price ÷ 2^(level − 1), as two of a level merge into one of the next). Prices grow with every purchase of a
-    /// level, so a level bought often soon costs more per item than the next one up.
+    /// The level on offer whose boxes give the most for the coins and the room: as many boxes as both allow, each
+    /// worth 2^(level − 1) level-1 items (two of a level merge into one of the next). With room to spare that is
+    /// the lowest price per item; a player whose coins outrun the free cells gets more from fewer, higher boxes.
+    /// Prices grow with every purchase of a level, so a level bought often soon gives way to the next one up.
     /// </summary>
     public int BestValueLevel()
     {
         if (_GameData == null) return Math.Max(1, level_buying);
         var discount = ShopPrices.GetDiscountBuy(_GameData.EquipmentData);
         int top = Math.Min(ShopPrices.GetMaxBoxLevel(PlayerData.LastLevelUnlocked), Math.Max(1, PlayerData.LastLevelUnlocked - 2));
-        int best = 1;
-        double bestCost = double.MaxValue;
+        int room = Math.Max(1, GameManager.Instance?.FreeCellCount ?? 1);
+        int best = 1, cheapest = 1;
+        double bestWorth = 0, bestCost = double.MaxValue;
         for (var level = 1; level <= top; level++)
         {
             if (_GameData.ItemDataGroup.GetDataItemWithLevel(level) is not { } data) continue;
             ShopPrices.GetPrice(data, discount, out double p, out int unit);
-            double cost = p * Math.Pow(1000, unit) / Math.Pow(2, level - 1);
-            if (cost < bestCost)
+            double boxPrice = p * Math.Pow(1000, unit), perItem = Math.Pow(2, level - 1);
+            if (boxPrice / perItem < bestCost)
             {
-                bestCost = cost;
+                bestCost = boxPrice / perItem;
+                cheapest = level;
+            }
+            // Coins and prices are kept in steps of a thousand; compare them without leaving double's range.
+            double boxes = Math.Floor(PlayerData.Coins / p * Math.Pow(1000, PlayerData.CoinUnit - unit));
+            double worth = Math.Min(room, boxes) * perItem;
+            if (worth > bestWorth)
+            {
+                bestWorth = worth;
                 best = level;
             }
         }
-        return best;
+        // Nothing affordable: point at what the coins will go furthest on once they are there.
+        return bestWorth > 0 ? best : cheapest;
     }
 
     /// <summary>Lights the arrow toward the better buy, so that a player who never tried the arrows learns them.</summary>

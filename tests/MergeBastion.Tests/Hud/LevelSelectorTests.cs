@@ -78,6 +78,23 @@ public sealed class LevelSelectorTests
         Assert.Equal(1, game.BoxCount);
     }
 
+    [Theory]
+    // Room for one box: the highest level the coins cover gives the most.
+    [InlineData(1, 1_000_000, 3)]
+    [InlineData(1, 1_000, 2)]
+    // Room for many: the lowest price per unit (fresh prices: level 1).
+    [InlineData(4, 600, 1)]
+    public void The_better_buy_weighs_the_coins_against_the_room_on_the_board(int room, double coins, int best)
+    {
+        using var game = new HudGame(lastLevelUnlocked: 5);
+        game.FillBoard();
+        foreach (var cell in game.Board.UsableCells().TakeLast(room).ToList())
+            game.Board.DragTo(cell, BoardLayout.DeleteHouseAnchor, settle: false, frames: 30);
+        game.SetCoins(coins);
+        Assert.Equal(room, game.Board.Board.FreeCellCount);
+        Assert.Equal(best, game.Hud.BestValueLevel());
+    }
+
     [Fact]
     public void The_arrow_toward_the_better_buy_glows_until_the_box_shows_it()
     {
@@ -92,6 +109,8 @@ public sealed class LevelSelectorTests
         // Four boxes of level 1 later (150 × 1.15^4 = 262) level 2 gives more for the coins.
         game.SetCoins(10000);
         for (var i = 0; i < 4; i++) game.Click(game.Hud.transform_box!);
+        // Coins for two level-2 boxes, with room for more: the price per unit decides.
+        game.SetCoins(920);
         Assert.Equal(2, game.Hud.BestValueLevel());
         Assert.True(game.Hud.glow_buy_right!.IsPlaying);
         Assert.False(game.Hud.glow_buy_left!.IsPlaying);
