@@ -42,6 +42,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, IBoard
     /// <summary>The canvas the hand is placed on.</summary>
     public Canvas? _HandCanvas;
 
+    /// <summary>The lesson layer's group: hidden and let through while the lesson gives way to a dialog.</summary>
+    public CanvasGroup? _LayerGroup;
+
     public TutorialId _TutorialId = TutorialId.None;
     public bool IsPostCompleted;
     public bool IsTapAnyWhere;
@@ -102,7 +105,13 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, IBoard
         bool away = !_lessonOpensDialog && ApplicationManager.Instance is { IsDialogEnable: true };
         if (away == IsGivingWay) return;
         IsGivingWay = away;
-        _HandCanvas?.GameObject.SetActive(!away);
+        // Through a group, not the layer's activity, which the desk strip owns.
+        if (_LayerGroup is { } layer)
+        {
+            layer.Alpha = away ? 0f : 1f;
+            layer.BlocksRaycasts = !away;
+            layer.Interactable = !away;
+        }
         if (!away) IsTapAnyWhere = false;
     }
 
