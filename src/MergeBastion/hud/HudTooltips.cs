@@ -18,6 +18,9 @@ public sealed class HudTooltips : Component
     /// <summary>The narrowest a tip is made to stand beside its control rather than over the board.</summary>
     public const float MinTextWidth = 180f;
 
+    /// <summary>The text size of such a narrow tip, so that its long words fit a line.</summary>
+    public const float NarrowFontSize = 26f;
+
     public const float Padding = 20f;
 
     /// <summary>How much worse a pixel of the board is to cover than one of a text: the board is where the play is.</summary>
@@ -35,6 +38,9 @@ public sealed class HudTooltips : Component
 
     /// <summary>What a tip covers only when nowhere beside its control has room (the board), in layer pixels.</summary>
     public RectangleF? keep_off;
+
+    // The label's designed text size, kept from the first tip (a narrow tip draws smaller).
+    private float _fontSize;
 
     private HudTip? _target;
     private Bastion.Engine.UI.UIGraphic? _hovered;
@@ -90,32 +96,55 @@ public sealed class HudTooltips : Component
         box.SetActive(true);
         var control = ControlRect(tip);
         var texts = TextsShown(tip);
-        var (x, y, w, h) = PlaceMeasured(control, MaxTextWidth, texts);
+        // A dialog covers the board with its dim: its buttons' tips need not keep off it.
+        var board = ApplicationManager.Instance is { IsDialogEnable: true } ? null : keep_off;
+        if (_fontSize == 0f) _fontSize = label.FontSize;
+        var size = _fontSize;
+        var (x, y, w, h) = PlaceMeasured(control, MaxTextWidth, size, texts, board);
         // Over the board (the bottom buttons have the board right above them): a narrower, taller tip beside the
         // control keeps the board in sight when it fits there.
-        if (keep_off is { } board && Cover(new RectangleF(x, y, w, h), board) > 0f)
+        if (board is { } cells && Cover(new RectangleF(x, y, w, h), cells) > 0f)
         {
             var free = MathF.Max(control.X - ControlGap - Margin, LayerWidth - Margin - (control.X + control.Width) - ControlGap);
             var narrow = MathF.Min(MaxTextWidth, free - Padding * 2f);
-            if (narrow >= MinTextWidth)
+            if (narrow >= MinTextWidth && WordsFit(label.TextBlock.Chars, NarrowFontSize, narrow))
             {
-                var beside = PlaceMeasured(control, narrow, texts);
-                if (Cost(new RectangleF(beside.X, beside.Y, beside.W, beside.H), texts, keep_off)
-                    < Cost(new RectangleF(x, y, w, h), texts, keep_off))
+                var beside = PlaceMeasured(control, narrow, NarrowFontSize, texts, board);
+                if (Cost(new RectangleF(beside.X, beside.Y, beside.W, beside.H), texts, board)
+                    < Cost(new RectangleF(x, y, w, h), texts, board))
+                {
                     (x, y, w, h) = beside;
+                    size = NarrowFontSize;
+                }
             }
         }
+        label.FontSize = size;
         if (box.GetComponent<UIRect>() is { } rect) HudWidgets.Place(rect, x, y, w, h);
         if (label.GetComponent<UIRect>() is { } inner) HudWidgets.Place(inner, Padding, Padding, w - Padding * 2f, h - Padding * 2f);
     }
 
-    // The tip's text wrapped at most <paramref name="textWidth"/> wide, and where it goes.
-    private (float X, float Y, float W, float H) PlaceMeasured(RectangleF control, float textWidth, List<RectangleF> texts)
+    // No word of the text is wider than a line: a narrow tip that broke one would read badly.
+    private bool WordsFit(ReadOnlySpan<char> text, float fontSize, float width)
     {
-        var size = World.Graphics.TextMeasurer.Measure(label!.TextBlock.Chars, label.FontSize, textWidth);
+        var measurer = World.Graphics.TextMeasurer;
+        while (text.Length > 0)
+        {
+            int end = text.IndexOfAny(' ', '\n');
+            var word = end < 0 ? text : text[..end];
+            if (word.Length > 0 && measurer.Measure(word, fontSize).X > width) return false;
+            text = end < 0 ? default : text[(end + 1)..];
+        }
+        return true;
+    }
+
+    // The tip's text at fontSize wrapped at most textWidth wide, and where it goes.
+    private (float X, float Y, float W, float H) PlaceMeasured(RectangleF control, float textWidth, float fontSize,
+        List<RectangleF> texts, RectangleF? board)
+    {
+        var size = World.Graphics.TextMeasurer.Measure(label!.TextBlock.Chars, fontSize, textWidth);
         var w = MathF.Min(textWidth, MathF.Ceiling(size.X)) + Padding * 2f;
         var h = MathF.Ceiling(size.Y) + Padding * 2f;
-        var (x, y) = Place(control, w, h, texts, keep_off);
+        var (x, y) = Place(control, w, h, texts, board);
         return (x, y, w, h);
     }
 
