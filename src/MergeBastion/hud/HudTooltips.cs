@@ -18,7 +18,7 @@ public sealed class HudTooltips : Component
     /// <summary>The narrowest a tip is made to stand beside its control rather than over the board.</summary>
     public const float MinTextWidth = 180f;
 
-    /// <summary>The text size of such a narrow tip, so that its long words fit a line.</summary>
+    /// <summary>The text size of a tip fitted beside a console button, so that it stays low and its long words fit a line.</summary>
     public const float NarrowFontSize = 26f;
 
     public const float Padding = 20f;
@@ -101,15 +101,15 @@ public sealed class HudTooltips : Component
         if (_fontSize == 0f) _fontSize = label.FontSize;
         var size = _fontSize;
         var (x, y, w, h) = PlaceMeasured(control, MaxTextWidth, size, texts, board);
-        // Over the board (the bottom buttons have the board right above them): a narrower, taller tip beside the
-        // control keeps the board in sight when it fits there.
+        // Over the board (the bottom buttons have the board right above them): a tip in smaller type, as wide as
+        // the room beside the control (narrower and taller, or wider and lower), keeps the board in sight.
         if (board is { } cells && Cover(new RectangleF(x, y, w, h), cells) > 0f)
         {
             var free = MathF.Max(control.X - ControlGap - Margin, LayerWidth - Margin - (control.X + control.Width) - ControlGap);
-            var narrow = MathF.Min(MaxTextWidth, free - Padding * 2f);
-            if (narrow >= MinTextWidth && WordsFit(label.TextBlock.Chars, NarrowFontSize, narrow))
+            var room = free - Padding * 2f;
+            if (room >= MinTextWidth && WordsFit(label.TextBlock.Chars, NarrowFontSize, room))
             {
-                var beside = PlaceMeasured(control, narrow, NarrowFontSize, texts, board);
+                var beside = PlaceMeasured(control, room, NarrowFontSize, texts, board);
                 if (Cost(new RectangleF(beside.X, beside.Y, beside.W, beside.H), texts, board)
                     < Cost(new RectangleF(x, y, w, h), texts, board))
                 {
