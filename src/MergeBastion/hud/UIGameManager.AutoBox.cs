@@ -1,3 +1,6 @@
+using Bastion.Engine;
+using Bastion.Engine.UI;
+
 namespace MergeBastion;
 
 public sealed partial class UIGameManager
@@ -10,6 +13,14 @@ public sealed partial class UIGameManager
 
     // The box waits because its cell is kept for a purchase, not because the board is full.
     private bool _waitingForPurchase;
+
+    /// <summary>The badge on the buy box that shows the levels the kept drops add; hidden at none.</summary>
+    public GameObject? free_box_badge;
+    public UIText? free_box_badge_text;
+    private int _badgeLevels;
+
+    /// <summary>The free box waits with the last free cell kept for a purchase the coins cover.</summary>
+    public bool IsCellKeptForPurchase => is_max_time_touch && _waitingForPurchase;
 
     /// <summary>The board's cells changed: a free box waiting for room drops on the next frame.</summary>
     public void RefreshRandomRewardCondition()
@@ -27,6 +38,22 @@ public sealed partial class UIGameManager
     public bool HasRoomForFreeBox(GameManager board) => board.FreeCellCount > (IsPriceAffordable ? 1 : 0);
 
     private void UpdateRandomReward(float deltaSeconds)
+    {
+        StepFreeBox(deltaSeconds);
+        ShowFreeBoxBadge();
+    }
+
+    // Written only when the levels change, so that a still badge costs nothing.
+    private void ShowFreeBoxBadge()
+    {
+        int levels = FreeBoxSavings.BonusLevels;
+        if (levels == _badgeLevels || free_box_badge == null) return;
+        _badgeLevels = levels;
+        free_box_badge.SetActive(levels > 0);
+        free_box_badge_text?.SetText($"+{levels}");
+    }
+
+    private void StepFreeBox(float deltaSeconds)
     {
         if (is_max_time_touch)
         {

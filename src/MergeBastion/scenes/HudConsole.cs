@@ -31,6 +31,7 @@ internal static class HudConsole
         var leftHint = ArrowHint(w, box.Transform, "LeftGlow", 10, 26);
         var left = w.Image("Left", box.Transform, "arrow_left", 10, 26, 92, 92);
         w.Button(left, hud.InteractLeft);
+        FreeBoxBadge(w, box.Transform, hud);
         var rightHint = ArrowHint(w, box.Transform, "RightGlow", 418, 26);
         var right = w.Image("Right", box.Transform, "arrow_right", 418, 26, 92, 92);
         w.Button(right, hud.InteractRight);
@@ -62,6 +63,20 @@ internal static class HudConsole
         hint.light = w.Image("Light", node.Transform, "particle_dot", 30, 30, size - 60, size - 60, hint.light_color);
         node.SetActive(false);
         return hint;
+    }
+
+    // On the box's top edge while the free crates a full board missed add up: "+2" and a crate, with a tip that says
+    // what it means. Hidden while nothing is kept.
+    private static void FreeBoxBadge(HudWidgets w, Transform box, UIGameManager hud)
+    {
+        var badge = w.Sliced("FreeBoxSaved", box, "button_orange", 180, -30, 160, 52);
+        w.Image("Crate", badge.Transform, "box_normal", 12, 6, 40, 40, preserveAspect: true).RaycastTarget = false;
+        hud.free_box_badge_text = w.Text("Levels", badge.Transform, 56, 4, 92, 44, 30, outline: 3f);
+        hud.free_box_badge_text.RaycastTarget = false;
+        HudTipCatalog.AttachInfo(badge, () => ApplicationLanguage.Text_tip_free_box_saved.Replace("{0}",
+            NumberText.IntegerToString(hud.FreeBoxSavings.BonusLevels), StringComparison.Ordinal));
+        hud.free_box_badge = badge.GameObject;
+        badge.GameObject.SetActive(false);
     }
 
     // The red dot at a button's top-right corner.

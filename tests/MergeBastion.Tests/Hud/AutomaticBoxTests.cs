@@ -97,6 +97,9 @@ public sealed class AutomaticBoxTests
         game.FillBoard();
         game.Host.RunSeconds(seconds);
         Assert.Equal(levels, game.Hud.FreeBoxSavings.BonusLevels);
+        // The buy box shows what is kept.
+        Assert.Equal(levels > 0, game.Hud.free_box_badge!.ActiveSelf);
+        if (levels > 0) Assert.Equal($"+{levels}", game.Hud.free_box_badge_text!.Text);
 
         game.SetCoins(0);
         game.Board.DragTo((0, 1), BoardLayout.DeleteHouseAnchor, settle: false, frames: 30);
@@ -106,6 +109,8 @@ public sealed class AutomaticBoxTests
         var level = game.Board.NodeAt(0, 1)!.GetLevel();
         Assert.InRange(level, 1 + levels, 3 + levels);
         Assert.Equal(0, game.Hud.FreeBoxSavings.BonusLevels);
+        game.Host.Step();
+        Assert.False(game.Hud.free_box_badge.ActiveSelf);
     }
 
     [Theory]
