@@ -34,11 +34,18 @@ internal static class BotReport
         output.WriteLine($"ordinary enemy, aiming line to death   {Spread(l.TrapKillSeconds)}");
         output.WriteLine($"boss, aiming line to death             {Spread(l.BossKillSeconds)}");
         output.WriteLine($"one turret's fire per ordinary enemy   {Spread(l.TurretSecondsPerTrap)}");
-        foreach (var (seconds, profit, claim) in session.Absences)
+        var absences = session.Absences;
+        for (var i = 0; i < absences.Count; i++)
         {
-            double paid = claim < session.Claims.Count ? session.Claims[claim] : 0;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"away {BotSession.FormatClock(seconds)}: paid {paid:G3} = {paid / Math.Max(1e-9, profit):0} s of the profit on leaving ({paid / Math.Max(1e-9, profit * seconds):P0} of the time away)"));
+            var (seconds, profit, claim) = absences[i];
+            // A return with nothing to pay (no profit on leaving) opens no dialog: the next claim is a later return's.
+            int nextClaim = i + 1 < absences.Count ? absences[i + 1].Claim : session.Claims.Count;
+            double paid = claim < nextClaim ? session.Claims[claim] : 0;
+            output.WriteLine(profit > 0
+                ? string.Create(CultureInfo.InvariantCulture,
+                    $"away {BotSession.FormatClock(seconds)}: paid {paid:G3} = {paid / profit:0} s of the profit on leaving ({paid / (profit * seconds):P0} of the time away)")
+                : string.Create(CultureInfo.InvariantCulture,
+                    $"away {BotSession.FormatClock(seconds)}: paid {paid:G3}, no profit on leaving (every unit on the firing row)"));
         }
         var drift = session.Timeline.Samples.Where(s => s.ProfitRebuilt > 0)
             .Select(s => Math.Abs(s.Profit / s.ProfitRebuilt - 1)).DefaultIfEmpty(0).Max();

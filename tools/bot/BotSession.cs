@@ -180,10 +180,11 @@ internal sealed class BotSession : IDisposable
                 nextMove = Now;
                 nextWatch = Now;
                 nextSample = _options.Sample * Math.Floor(Clock / _options.Sample + 1);
-                while (nextReport <= Clock)
+                // One line for the return: the marks passed while away would all show the same state.
+                if (nextReport <= Clock)
                 {
                     report(this);
-                    nextReport += _options.Every;
+                    nextReport = _options.Every * Math.Floor(Clock / _options.Every + 1);
                 }
                 continue;
             }

@@ -112,9 +112,9 @@ public static class HudTipCatalog
     private static string? BuyReason(UIGameManager hud)
     {
         if (GameManager.Instance is { } board && !board.IsFreeIndexGrid()) return ApplicationLanguage.Text_description_no_more_park;
-        return Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, hud.price, hud.price_unit)
-            ? ApplicationLanguage.Text_description_not_enough_cash
-            : null;
+        if (Helper.IsSmaller(PlayerData.Coins, PlayerData.CoinUnit, hud.price, hud.price_unit))
+            return ApplicationLanguage.Text_description_not_enough_cash;
+        return hud.IsCellKeptForPurchase ? ApplicationLanguage.Text_tip_cell_kept : null;
     }
 
     private static bool IsHighestOnOffer(UIGameManager hud) =>

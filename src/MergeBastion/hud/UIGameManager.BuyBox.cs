@@ -18,9 +18,9 @@ public sealed partial class UIGameManager
     public int number_buy_times;
     public int level_buying;
 
-    /// <summary>The glows on the buy box's arrows: the one toward a better buy plays.</summary>
-    public HudGlow? glow_buy_left;
-    public HudGlow? glow_buy_right;
+    /// <summary>The lights on the buy box's arrows: the one toward a better buy plays.</summary>
+    public HudArrowHint? glow_buy_left;
+    public HudArrowHint? glow_buy_right;
 
     /// <summary>Seconds between looks for a better buy (prices also change in the shop and with every unlock).</summary>
     public const float BetterBuySeconds = 1f;
@@ -61,30 +61,56 @@ public sealed partial class UIGameManager
     }
 
     /// <summary>
-    /// The level on offer whose box gives the most for the coins: the lowest price per level-1 item it is worth
-    /// (price ÷ 2^(level − 1), as two of a level merge into one of the next). Prices grow with every purchase of a
-    /// level, so a level bought often soon costs more per item than the next one up.
+    /// The level on offer whose boxes give the most for the coins and the room. Each box of a level is worth
+    /// 2^(level − 1) level-1 items (two of a level merge into one of the next). A player spends a fifth of the coins
+    /// at a time on as many boxes as the free cells take: with few coins that is the level with the lowest price per
+    /// item, and a player whose coins outrun the free cells gets more from fewer, higher boxes. Prices grow with
+    /// every purchase of a level, so a level bought often soon gives way to the next one up.
     /// </summary>
     public int BestValueLevel()
     {
         if (_GameData == null) return Math.Max(1, level_buying);
         var discount = ShopPrices.GetDiscountBuy(_GameData.EquipmentData);
         int top = Math.Min(ShopPrices.GetMaxBoxLevel(PlayerData.LastLevelUnlocked), Math.Max(1, PlayerData.LastLevelUnlocked - 2));
-        int best = 1;
-        double bestCost = double.MaxValue;
+        int room = Math.Max(1, GameManager.Instance?.FreeCellCount ?? 1);
+        // Coins and prices are kept in steps of a thousand; worked out in real amounts they stay far inside double's range.
+        double coins = PlayerData.Coins * Math.Pow(1000, PlayerData.CoinUnit);
+        double minute = EarningManager.Instance is { } earnings ? earnings.ProfitPerSec * Math.Pow(1000, earnings.ProfitUnit) * 60 : 0;
+        int best = 1, cheapest = 1, reachable = 0;
+        double bestWorth = 0, shownWorth = 0, bestCost = double.MaxValue, shownPrice = double.MaxValue;
         for (var level = 1; level <= top; level++)
         {
             if (_GameData.ItemDataGroup.GetDataItemWithLevel(level) is not { } data) continue;
             ShopPrices.GetPrice(data, discount, out double p, out int unit);
-            double cost = p * Math.Pow(1000, unit) / Math.Pow(2, level - 1);
-            if (cost < bestCost)
+            double boxPrice = p * Math.Pow(1000, unit), perItem = Math.Pow(2, level - 1);
+            if (boxPrice / perItem < bestCost)
             {
-                bestCost = cost;
+                bestCost = boxPrice / perItem;
+                cheapest = level;
+            }
+            double worth = Math.Min(room, Math.Floor(coins / (SpendShare * boxPrice))) * perItem;
+            if (boxPrice <= coins + minute) reachable = level;
+            if (level == level_buying)
+            {
+                shownWorth = worth;
+                shownPrice = boxPrice;
+            }
+            if (worth > bestWorth)
+            {
+                bestWorth = worth;
                 best = level;
             }
         }
-        return best;
+        // The advice stays still while the coins rise and fall with every purchase: the level shown stands while it
+        // gives two thirds of the best, or, with nothing in reach, while a minute of profit pays for it; past that,
+        // the highest level a minute pays for, and the lowest price per item when none.
+        if (bestWorth > 0) return shownWorth * KeepShare >= bestWorth ? level_buying : best;
+        if (coins + minute >= shownPrice) return level_buying;
+        return reachable > 0 ? reachable : cheapest;
     }
+
+    // A fifth of the coins at a time; the shown level stands while it gives 1 / KeepShare of the best.
+    private const double SpendShare = 5, KeepShare = 1.5;
 
     /// <summary>Lights the arrow toward the better buy, so that a player who never tried the arrows learns them.</summary>
     public void RefreshBetterBuy()
@@ -92,8 +118,15 @@ public sealed partial class UIGameManager
         _betterBuyIn = BetterBuySeconds;
         if (glow_buy_left == null && glow_buy_right == null) return;
         int best = BestValueLevel();
-        SetGlow(glow_buy_right, best > level_buying);
-        SetGlow(glow_buy_left, best < level_buying);
+        SetHint(glow_buy_right, best > level_buying);
+        SetHint(glow_buy_left, best < level_buying);
+    }
+
+    private static void SetHint(HudArrowHint? hint, bool state)
+    {
+        if (hint == null) return;
+        if (state) hint.Play();
+        else hint.Stop();
     }
 
     private void TickBetterBuy(float deltaSeconds)

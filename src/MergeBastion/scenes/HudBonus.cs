@@ -71,7 +71,7 @@ internal static class HudBonus
         description.WordWrap = true;
         manager.description_watch_ads = description;
         HudBonusFrame.Button(w, body, "Watch", 190, 670, 420, "icon_ads", manager.InteractWatchAdsForReward)
-            .Label(static () => ApplicationLanguage.Text_label_claim);
+            .Label(static () => ApplicationLanguage.Text_label_watch_now);
     }
 
     private static Sprite? Sprite(World world, string name) =>

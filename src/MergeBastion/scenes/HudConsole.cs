@@ -28,12 +28,17 @@ internal static class HudConsole
         var tint = hud.item_price_buy.GameObject.AddComponent<PriceTint>();
         tint.text = hud.item_price_buy;
         tint.affordable = () => hud.IsPriceAffordable;
-        hud.glow_buy_left = ArrowGlow(w, box.Transform, "LeftGlow", 10, 26);
+        var leftHint = ArrowHint(w, box.Transform, "LeftGlow", 10, 26);
         var left = w.Image("Left", box.Transform, "arrow_left", 10, 26, 92, 92);
         w.Button(left, hud.InteractLeft);
-        hud.glow_buy_right = ArrowGlow(w, box.Transform, "RightGlow", 418, 26);
+        FreeBoxBadge(w, box.Transform, hud);
+        var rightHint = ArrowHint(w, box.Transform, "RightGlow", 418, 26);
         var right = w.Image("Right", box.Transform, "arrow_right", 418, 26, 92, 92);
         w.Button(right, hud.InteractRight);
+        leftHint.arrow = left.Transform;
+        rightHint.arrow = right.Transform;
+        hud.glow_buy_left = leftHint;
+        hud.glow_buy_right = rightHint;
 
         var upgrades = w.Sliced("Upgrades", sides.Transform, "button_orange", 824, 1774, 236, 132);
         w.Image("Icon", upgrades.Transform, "arrow_up", 12, 21, 76, 76);
@@ -43,15 +48,35 @@ internal static class HudConsole
         hud.transform_notice_equipments = Notice(w, upgrades.Transform, 236);
     }
 
-    // Rays behind an arrow when the level it steps to is the better buy; hidden (and free) otherwise. A press on
-    // them is the buy box's.
-    private static HudGlow ArrowGlow(HudWidgets w, Transform box, string name, float x, float y)
+    // The light behind an arrow when the level it steps to is the better buy; hidden (and free) otherwise. Made
+    // before the arrow, so drawn under it and over the box; a press on it is the buy box's.
+    private static HudArrowHint ArrowHint(HudWidgets w, Transform box, string name, float x, float y)
     {
-        var image = w.Image(name, box, "sunshine", x - 22, y - 22, 136, 136, HudPalette.Hex(0xFFE14D, 0.95f));
-        image.RaycastTarget = false;
-        var glow = image.GameObject.AddComponent<HudGlow>();
-        image.GameObject.SetActive(false);
-        return glow;
+        const float size = 200f;
+        var node = w.Node(name, box, x + 46f - size * 0.5f, y + 46f - size * 0.5f, size, size);
+        var hint = node.AddComponent<HudArrowHint>();
+        hint.ring_color = HudPalette.White;
+        hint.ring = w.Image("Ring", node.Transform, "ring", 20, 20, size - 40, size - 40, hint.ring_color);
+        var rays = w.Image("Rays", node.Transform, "sunshine", 10, 10, size - 20, size - 20, HudPalette.Hex(0xFFF3B0));
+        hint.rays = rays.Transform;
+        hint.light_color = HudPalette.Hex(0xFFFFFF, 0.95f);
+        hint.light = w.Image("Light", node.Transform, "particle_dot", 30, 30, size - 60, size - 60, hint.light_color);
+        node.SetActive(false);
+        return hint;
+    }
+
+    // On the box's top edge while the free crates a full board missed add up: "+2" and a crate, with a tip that says
+    // what it means. Hidden while nothing is kept.
+    private static void FreeBoxBadge(HudWidgets w, Transform box, UIGameManager hud)
+    {
+        var badge = w.Sliced("FreeBoxSaved", box, "button_orange", 180, -30, 160, 52);
+        w.Image("Crate", badge.Transform, "box_normal", 12, 6, 40, 40, preserveAspect: true).RaycastTarget = false;
+        hud.free_box_badge_text = w.Text("Levels", badge.Transform, 56, 4, 92, 44, 30, outline: 3f);
+        hud.free_box_badge_text.RaycastTarget = false;
+        HudTipCatalog.AttachInfo(badge, () => ApplicationLanguage.Text_tip_free_box_saved.Replace("{0}",
+            NumberText.IntegerToString(hud.FreeBoxSavings.BonusLevels), StringComparison.Ordinal));
+        hud.free_box_badge = badge.GameObject;
+        badge.GameObject.SetActive(false);
     }
 
     // The red dot at a button's top-right corner.

@@ -26,6 +26,7 @@ internal static class HudDesktop
         var label = w.Text("Text", box.Transform, 20, 20, 260, 60, 30, TextAlignment.MiddleLeft, HudPalette.White);
         label.WordWrap = true;
         tips.label = label;
+        tips.keep_off = new RectangleF(BoardLayout.PlateX, BoardLayout.PlateY, BoardLayout.PlateWidth, BoardLayout.PlateHeight);
         box.GameObject.SetActive(false);
 
         var pointer = root.AddComponent<HudPointer>();

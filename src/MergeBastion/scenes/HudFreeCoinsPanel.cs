@@ -21,7 +21,7 @@ internal static class HudFreeCoinsPanel
             .Label(static () => ApplicationLanguage.Text_description_watch_to_get_free);
         description.WordWrap = true;
         HudBonusFrame.Button(w, body, "Get", 190, 590, 420, "icon_ads", panel.OnClickGet)
-            .Label(static () => ApplicationLanguage.Text_label_claim);
+            .Label(static () => ApplicationLanguage.Text_label_watch_now);
         return panel;
     }
 

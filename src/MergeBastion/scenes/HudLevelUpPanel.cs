@@ -5,7 +5,7 @@ using Bastion.Engine.UI;
 
 namespace MergeBastion;
 
-/// <summary>The level-up panel: the star with the turning level number, the reward, the video button and the close button.</summary>
+/// <summary>The level-up panel: the star with the turning level number, the reward, the Collect and video buttons and the close button.</summary>
 internal static class HudLevelUpPanel
 {
     public const float SpinSeconds = 0.6f;
@@ -45,13 +45,10 @@ internal static class HudLevelUpPanel
         w.Image("Coin", board, "coin", 460, 615, 100, 100, preserveAspect: true);
         panel.reward_text_coins = w.Text("Coins", board, 560, 620, 250, 90, 48, outline: 3f);
 
-        var twice = w.Sliced("Double", board, "button_green", 150, 780, 600, 140);
-        w.Image("Icon", twice.Transform, "icon_ads", 24, 25, 90, 90, preserveAspect: true);
-        panel.label_reward_double = w.Text("Label", twice.Transform, 120, 20, 460, 100, 40, outline: 3f);
-        // A long offer takes two lines rather than a small one.
-        panel.label_reward_double.WordWrap = true;
-        w.Button(twice, panel.InteractDoubleReward);
-        panel.transform_double_reward = twice.Transform;
+        var buttons = HudRewardButtons.Build(w, board, 60, 780, 780, 140, panel.InteractClose, panel.InteractDoubleReward);
+        panel.label_reward_double = buttons.VideoLabel;
+        panel.transform_collect_reward = buttons.Collect;
+        panel.transform_double_reward = buttons.Video;
 
         var close = w.Image("Close", board, "close", 800, 40, 110, 110);
         w.Button(close, panel.InteractClose);

@@ -28,6 +28,7 @@ internal static class HudTutorial
         manager.ApplyLanguage = session.Language.share_instance.ChangeLanguage;
         var canvas = w.Canvas("TutorialCanvas", root.Transform, TutorialOrder);
         manager._HandCanvas = canvas.GameObject.GetComponent<Canvas>();
+        manager._LayerGroup = canvas.GameObject.AddComponent<CanvasGroup>();
         BuildBoard(w, canvas, manager);
         BuildHand(w, canvas, manager);
     }

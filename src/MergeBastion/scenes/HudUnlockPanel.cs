@@ -5,7 +5,7 @@ using MergeBastion.Content;
 
 namespace MergeBastion;
 
-/// <summary>The new-item panel: the item's picture, name and figures, its coin reward, the video button and the close button.</summary>
+/// <summary>The new-item panel: the item's picture, name and figures, its coin reward, the Collect and video buttons and the close button.</summary>
 internal static class HudUnlockPanel
 {
     public static void Build(HudWidgets w, GameObject root, GameContent content)
@@ -49,11 +49,7 @@ internal static class HudUnlockPanel
         w.Image("Coin", board, "coin", 258, 915, 90, 90, preserveAspect: true);
         view.label_value_share = w.Text("Value", board, 350, 918, 280, 84, 46, outline: 3f);
 
-        var twice = w.Sliced("Double", board, "button_green", 150, 1030, 600, 130);
-        w.Image("Icon", twice.Transform, "icon_ads", 24, 20, 90, 90, preserveAspect: true);
-        view.label_share = w.Text("Label", twice.Transform, 120, 15, 460, 100, 40, outline: 3f);
-        view.label_share.WordWrap = true;
-        w.Button(twice, view.WatchAdsDoubleReward);
+        view.label_share = HudRewardButtons.Build(w, board, 60, 1030, 780, 130, view.Close, view.WatchAdsDoubleReward).VideoLabel;
 
         w.Button(w.Image("Close", board, "close", 800, 40, 110, 110), view.Close);
 

@@ -101,9 +101,11 @@ public sealed class WaveProgressTests : IDisposable
         WaveFlow.Instance!.GameOver += () => losses++;
         var enemies = _host.Enemies;
         var composition = enemies.waveList.ToArray();
+        int exp = PlayerData.Exp;
 
         Assert.True(_host.Host.RunUntil(() => losses > 0, 120));
         Assert.Equal(0, enemies.current_number_enemy_destroyed);
+        Assert.Equal(exp, PlayerData.Exp);
         Assert.True(_host.Host.RunUntil(() => enemies.IsReady, 8));
 
         Assert.Equal(composition, enemies.waveList);
@@ -112,6 +114,27 @@ public sealed class WaveProgressTests : IDisposable
         StrongFiringRow();
         Assert.True(_host.Host.RunUntil(() => PlayerData.LevelRound == 2, 200));
         Assert.Equal(1, losses);
+    }
+
+    [Fact]
+    public void A_wave_lost_after_some_kills_gives_their_share_of_a_won_waves_experience()
+    {
+        _host.Dispose();
+        _host = new CombatHost(levelRound: 6);
+        // One mid turret: it kills some of wave 6, not all.
+        _host.AddShooter(2, 6);
+        int destroyed = 0, total = 0, exp = PlayerData.Exp, losses = 0;
+        var enemies = _host.Enemies;
+        WaveFlow.Instance!.GameOver += () => losses++;
+
+        Assert.True(_host.Host.RunUntil(() =>
+        {
+            if (enemies.current_number_enemy_destroyed > 0) (destroyed, total) = (enemies.current_number_enemy_destroyed, enemies.total_enemy_in_the_wave);
+            return losses > 0;
+        }, 300));
+
+        Assert.InRange(destroyed, 1, total - 1);
+        Assert.Equal(exp + LevelProgress.ExpPerWave * 6 * destroyed / total, PlayerData.Exp);
     }
 
     [Fact]

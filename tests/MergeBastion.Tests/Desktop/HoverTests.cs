@@ -145,6 +145,37 @@ public sealed class HoverTests
         if (control is "LuckyWheel" or "FreeDiamonds") Assert.True(box.X + box.Width <= own.X);
     }
 
+    // The console's buttons sit right under the board: their tips stand beside them over the console, off the cells
+    // the player merges on. The buy box, in the middle, has room beside it only for a narrow tip, which may reach the
+    // corner of the board's last column, never across a row.
+    [Theory]
+    [InlineData("Shop", 0f)]
+    [InlineData("Upgrades", 0f)]
+    [InlineData("Left", 0f)]
+    [InlineData("Right", 0f)]
+    [InlineData("BuyBox", 147f)]
+    public void A_console_buttons_tip_keeps_off_the_board(string control, float reach)
+    {
+        using var game = new HudGame(playerLevel: 5, lastLevelUnlocked: 5);
+        // A long tip: the right arrow's names the better buy too.
+        PlayerData.SaveItemProfitCoefficient(1, 4);
+        game.Hud.InitDataBuy(1);
+        var target = control == "BuyBox" ? game.Hud.transform_box! : HudGame.Find(game.Hud.Transform, control);
+        game.Host.MoveTo(HudGame.ScreenPoint(target));
+        game.Host.RunSeconds(0.7);
+
+        var tips = Tooltips(game);
+        Assert.NotNull(tips.Showing);
+        var box = tips.box!.GetComponent<Bastion.Engine.UI.UIRect>()!.ScreenRect;
+        // The cells, (176, 854)–(904, 1729) in the reference, y down; the screen's y goes up.
+        var scale = game.Host.World.Screen.Size.X / BoardLayout.ReferenceWidth;
+        var height = game.Host.World.Screen.Size.Y;
+        var cells = new RectangleF(176f * scale, height - 1729f * scale, (904f - 176f) * scale, (1729f - 854f) * scale);
+        float across = MathF.Min(box.X + box.Width, cells.X + cells.Width) - MathF.Max(box.X, cells.X);
+        float down = MathF.Min(box.Y + box.Height, cells.Y + cells.Height) - MathF.Max(box.Y, cells.Y);
+        if (down > 0f) Assert.True(across <= reach * scale, $"the tip {box} reaches {across / scale:0} px across the cells");
+    }
+
     [Fact]
     public void A_tip_takes_the_first_place_beside_its_control_that_covers_no_text()
     {
@@ -157,6 +188,10 @@ public sealed class HoverTests
             [new RectangleF(380, 800, 300, 60), new RectangleF(380, 1020, 300, 60)]));
         // A control at the left edge: toward the middle first.
         Assert.Equal((126f, 280f), HudTooltips.Place(new RectangleF(14, 260, 100, 120), 300, 80));
+        // Under the board (the shop): beside it rather than above it over the board, even over a text.
+        var board = new RectangleF(158, 836, 764, 919);
+        Assert.Equal((268f, 1790f), HudTooltips.Place(new RectangleF(20, 1774, 236, 132), 300, 100,
+            [new RectangleF(400, 1780, 200, 40)], board));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class BonusPanelTests
         int seconds = bonus.Bonus._CurrencyData!.GetQuantity(BonusId.X5Cash);
         Assert.True(bonus.Game.Drew("$" + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
-        bonus.Game.ClickText(ApplicationLanguage.Text_label_claim);
+        bonus.Game.ClickText(ApplicationLanguage.Text_label_watch_now);
         bonus.Bonus._BonusCurrencyId = BonusId.FreeDiamonds;
         bonus.Game.Host.RunSeconds(2);
 
@@ -39,7 +39,7 @@ public sealed class BonusPanelTests
     {
         using var bonus = OpenPanel(BonusId.FreeDiamonds);
 
-        bonus.Game.ClickText(ApplicationLanguage.Text_label_claim);
+        bonus.Game.ClickText(ApplicationLanguage.Text_label_watch_now);
         bonus.Game.Host.RunSeconds(3);
 
         Assert.Equal(3, PlayerData.Diamonds);
@@ -52,7 +52,7 @@ public sealed class BonusPanelTests
     {
         using var bonus = OpenPanel(BonusId.X5Cash);
 
-        bonus.Game.ClickText(ApplicationLanguage.Text_label_claim);
+        bonus.Game.ClickText(ApplicationLanguage.Text_label_watch_now);
         HudLinks.Get(HudFeature.DiamondShop)!.EnableHud();
         bonus.Game.Host.RunSeconds(2);
 
@@ -69,7 +69,7 @@ public sealed class BonusPanelTests
         ads.Mode = AdMode.Off;
         ads.IsRewardVideoAvailable = false;
 
-        bonus.Game.ClickText(ApplicationLanguage.Text_label_claim);
+        bonus.Game.ClickText(ApplicationLanguage.Text_label_watch_now);
         bonus.Game.Host.RunSeconds(0.3);
 
         Assert.True(bonus.Game.Drew(ApplicationLanguage.Text_description_no_more_ads));

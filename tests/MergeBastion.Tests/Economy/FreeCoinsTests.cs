@@ -22,7 +22,7 @@ public sealed class FreeCoinsTests
         Open(game);
         Assert.True(game.Drew("$600"));
 
-        game.ClickText(ApplicationLanguage.Text_label_claim);
+        game.ClickText(ApplicationLanguage.Text_label_watch_now);
         game.Host.RunSeconds(0.3);
 
         Assert.Equal(600d, PlayerData.Coins);
@@ -38,7 +38,7 @@ public sealed class FreeCoinsTests
         using var game = new HudGame();
         Open(game);
 
-        game.ClickText(ApplicationLanguage.Text_label_claim);
+        game.ClickText(ApplicationLanguage.Text_label_watch_now);
         game.Host.SetPaused(true);
         game.Host.SetPaused(false);
         game.Host.RunSeconds(0.3);
@@ -67,7 +67,7 @@ public sealed class FreeCoinsTests
         AdsManager.Instance!.Mode = AdMode.Off;
         AdsManager.Instance.IsRewardVideoAvailable = false;
 
-        game.ClickText(ApplicationLanguage.Text_label_claim);
+        game.ClickText(ApplicationLanguage.Text_label_watch_now);
         game.Host.RunSeconds(0.3);
 
         Assert.True(game.Drew(ApplicationLanguage.Text_description_no_more_ads));

@@ -78,6 +78,23 @@ public sealed class LevelSelectorTests
         Assert.Equal(1, game.BoxCount);
     }
 
+    [Theory]
+    // Room for one box: the highest level a fifth of the coins covers gives the most.
+    [InlineData(1, 1_000_000, 3)]
+    [InlineData(1, 2_500, 2)]
+    // Room for many, coins for little: the level shown stands while it is in reach.
+    [InlineData(4, 600, 1)]
+    public void The_better_buy_weighs_the_coins_against_the_room_on_the_board(int room, double coins, int best)
+    {
+        using var game = new HudGame(lastLevelUnlocked: 5);
+        game.FillBoard();
+        foreach (var cell in game.Board.UsableCells().TakeLast(room).ToList())
+            game.Board.DragTo(cell, BoardLayout.DeleteHouseAnchor, settle: false, frames: 30);
+        game.SetCoins(coins);
+        Assert.Equal(room, game.Board.Board.FreeCellCount);
+        Assert.Equal(best, game.Hud.BestValueLevel());
+    }
+
     [Fact]
     public void The_arrow_toward_the_better_buy_glows_until_the_box_shows_it()
     {
@@ -89,9 +106,12 @@ public sealed class LevelSelectorTests
         Assert.Equal(1, game.Hud.BestValueLevel());
         Assert.False(game.Hud.glow_buy_right!.IsPlaying);
 
-        // Four boxes of level 1 later (150 × 1.15^4 = 262) level 2 gives more for the coins.
+        // Four boxes of level 1 later (150 × 1.15^4 = 262) level 2 gives more for the coins: a fifth of them buys
+        // five level-1 boxes or four of level 2, and the five free cells take either.
         game.SetCoins(10000);
         for (var i = 0; i < 4; i++) game.Click(game.Hud.transform_box!);
+        // The advice is looked at again every second (the last box has landed by then).
+        game.Host.RunSeconds(UIGameManager.BetterBuySeconds + 0.1);
         Assert.Equal(2, game.Hud.BestValueLevel());
         Assert.True(game.Hud.glow_buy_right!.IsPlaying);
         Assert.False(game.Hud.glow_buy_left!.IsPlaying);
@@ -108,5 +128,37 @@ public sealed class LevelSelectorTests
         Assert.True(game.Hud.glow_buy_left.IsPlaying);
         game.Click(left);
         Assert.False(game.Hud.glow_buy_left.IsPlaying);
+    }
+
+    [Fact]
+    public void The_light_on_the_better_buys_arrow_is_drawn_over_the_box_under_the_arrow_and_makes_the_arrow_beat()
+    {
+        using var game = new HudGame(lastLevelUnlocked: 5);
+        var right = HudGame.Find(game.Hud.transform_box!, "Right");
+        PlayerData.SaveItemProfitCoefficient(1, 4);
+        game.Hud.InitDataBuy(1);
+        Assert.True(game.Hud.glow_buy_right!.IsPlaying);
+
+        var scales = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            game.Host.Step();
+            scales.Add(right.LocalScale.X);
+            var price = game.Host.Renderer.FindText(game.Hud.item_price_buy!.Text);
+            var ring = game.Host.Renderer.FindSprite("ring");
+            var light = game.Host.Renderer.FindSprite("particle_dot");
+            var arrow = game.Host.Renderer.FindSprite("arrow_right");
+            Assert.True(price >= 0 && price < ring && price < light, "the light is drawn over the box");
+            Assert.True(ring < arrow && light < arrow, "the arrow is drawn over its light");
+        }
+        // A beat a second: a full swell and back within the second.
+        Assert.True(scales.Max() > 1f + HudArrowHint.ArrowBeat * 0.8f);
+        Assert.True(scales.Min() < 1.02f);
+
+        game.Click(right);
+        game.Host.RunFrames(2);
+        Assert.False(game.Hud.glow_buy_right.IsPlaying);
+        Assert.Equal(1f, right.LocalScale.X);
+        Assert.Equal(-1, game.Host.Renderer.FindSprite("ring"));
     }
 }

@@ -171,4 +171,56 @@ public sealed class FirstLaunchTests
         game.Player.PlayLesson();
         Assert.True(game.Enemies.IsReady);
     }
+
+    public enum Arrival
+    {
+        WelcomeBack,
+        LevelUp,
+    }
+
+    [Theory]
+    [InlineData(Arrival.WelcomeBack)]
+    [InlineData(Arrival.LevelUp)]
+    public void A_panel_that_comes_up_during_a_lesson_message_is_in_front_and_the_message_waits_unread_until_it_closes(Arrival arrival)
+    {
+        using var game = new TutorialGame();
+        game.Player.PlayLesson(stopAt: static step => step == TutorialStep.Message);
+        var message = game.Lesson._TextMessageDisplay!.Text;
+        game.Host.RunSeconds(1);
+        Assert.True(game.Host.Renderer.DrewText(message));
+
+        // A return from a long absence (the welcome back), or a level reached, while the guide speaks.
+        if (arrival == Arrival.WelcomeBack)
+        {
+            PlayerData._LastTimeOnline = Helper.FormatUtcTime(Helper.GetUtcTime().AddHours(-2));
+            OfflineManager.Instance!.EnableOfflineProfit(10, 0);
+        }
+        else
+        {
+            GameActionManager.Instance!.LevelUp();
+        }
+        Assert.True(game.Host.RunUntil(() => game.Lesson.IsGivingWay, 2));
+        game.Host.RunSeconds(1.5);
+        var take = arrival == Arrival.WelcomeBack ? ApplicationLanguage.Text_label_claim : ApplicationLanguage.Text_label_collect;
+        Assert.True(game.Host.Renderer.DrewText(take));
+        Assert.False(game.Host.Renderer.DrewText(message));
+
+        // Presses on the panel read nothing of the hidden message.
+        game.Host.Tap(new System.Numerics.Vector2(10, 10));
+        game.Host.RunSeconds(0.5);
+        var index = game.Host.Renderer.FindText(take);
+        var bounds = game.Host.Renderer.ScreenBounds(index);
+        game.Host.TapWhenLive(new System.Numerics.Vector2(bounds.X + bounds.Width * 0.5f, bounds.Y + bounds.Height * 0.5f));
+        game.Host.RunSeconds(1);
+
+        Assert.False(ApplicationManager.Instance!.IsDialogEnable);
+        Assert.False(game.Lesson.IsGivingWay);
+        Assert.Equal(TutorialStep.Message, game.Lesson.CurrentStep);
+        Assert.Equal(message, game.Lesson._TextMessageDisplay.Text);
+        Assert.True(game.Host.Renderer.DrewText(message));
+
+        // Read now, it lets the lesson go on.
+        game.Player.PlayLesson();
+        Assert.True(game.Enemies.IsReady);
+    }
 }

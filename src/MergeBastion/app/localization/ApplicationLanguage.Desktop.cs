@@ -18,6 +18,8 @@ public sealed partial class ApplicationLanguage
     public static string Text_tip_lowest = "";
     public static string Text_tip_highest = "";
     public static string Text_tip_better_buy = "";
+    public static string Text_tip_free_box_saved = "";
+    public static string Text_tip_cell_kept = "";
     public static string Text_tip_lost_row = "";
     public static string Text_tip_lost_buy = "";
     public static string Text_tip_missions = "";
@@ -77,6 +79,8 @@ public sealed partial class ApplicationLanguage
         (nameof(Text_tip_lowest), static text => Text_tip_lowest = text),
         (nameof(Text_tip_highest), static text => Text_tip_highest = text),
         (nameof(Text_tip_better_buy), static text => Text_tip_better_buy = text),
+        (nameof(Text_tip_free_box_saved), static text => Text_tip_free_box_saved = text),
+        (nameof(Text_tip_cell_kept), static text => Text_tip_cell_kept = text),
         (nameof(Text_tip_lost_row), static text => Text_tip_lost_row = text),
         (nameof(Text_tip_lost_buy), static text => Text_tip_lost_buy = text),
         (nameof(Text_tip_missions), static text => Text_tip_missions = text),

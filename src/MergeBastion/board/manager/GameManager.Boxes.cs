@@ -24,9 +24,14 @@ public sealed partial class GameManager
     /// <summary>Drops a box of the kind holding <paramref name="level"/>; false when no cell is free.</summary>
     public bool SetRewardBox(BoxId kind, int level) => DropBox(kind, level) != null;
 
-    /// <summary>Drops the buy box's free timed box holding a level drawn from its table.</summary>
-    public void SetRandomTouchBoxReward() =>
-        DropBox(BoxId.RandomBox, ApplicationManager.Instance?.GetRandomItemTouchBox() ?? 1);
+    /// <summary>Drops the buy box's free timed box holding a level drawn from its table, raised by the drops a full
+    /// board kept (never above the best unlocked level).</summary>
+    public void SetRandomTouchBoxReward(FreeBoxSavings? kept = null)
+    {
+        var level = ApplicationManager.Instance?.GetRandomItemTouchBox() ?? 1;
+        if (kept != null) level = kept.Spend(level, Math.Max(level, PlayerData.LastLevelUnlocked));
+        DropBox(BoxId.RandomBox, level);
+    }
 
     /// <summary>Opens every landed box on the board; boxes still falling stay closed.</summary>
     public void ForceUnlockAllBoxes()

@@ -49,6 +49,9 @@ public sealed partial class GameManager
 
     public bool IsFreeIndexGrid() => _FreeIndexXColumn.Count > 0;
 
+    /// <summary>Empty usable cells.</summary>
+    public int FreeCellCount => _FreeIndexXColumn.Count;
+
     public bool IsListedFree(int xColumn, int yRow) => IndexOfFree(xColumn, yRow) >= 0;
 
     private int IndexOfFree(int xColumn, int yRow)

@@ -64,6 +64,15 @@ public sealed class LevelProgress : Singleton<LevelProgress>
         if (World.Pointer.IsPressed && mask is { ActiveSelf: true }) OnClickMask();
     }
 
+    /// <summary>A lost wave still gives the experience of what it destroyed: its share of a won wave's, so a player
+    /// who holds a wave nearly to the end is not left with nothing.</summary>
+    public static void GiveLostWaveExp(int destroyed, int total)
+    {
+        if (destroyed <= 0 || total <= 0) return;
+        var exp = ExpPerWave * Math.Max(1, PlayerData.LevelRound) * Math.Min(destroyed, total) / total;
+        if (exp > 0) GameActionManager.Instance?.SetExp(exp);
+    }
+
     public void InitProgress(int traps, int boss)
     {
         int round = PlayerData.LevelRound;

@@ -82,6 +82,7 @@ public sealed class WaveFlow : Singleton<WaveFlow>
         RefreshStateShooter(false);
         if (EnemyManager.Instance is { } enemies)
         {
+            LevelProgress.GiveLostWaveExp(enemies.current_number_enemy_destroyed, enemies.total_enemy_in_the_wave);
             enemies.RemoveLevel();
             enemies.IsReady = false;
         }

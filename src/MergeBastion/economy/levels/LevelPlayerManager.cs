@@ -24,6 +24,7 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
     public GameObject? transform_hub;
     public Transform? transform_board;
     public Transform? transform_double_reward;
+    public Transform? transform_collect_reward;
     public Transform? transform_close_reward;
     public UIText? text_level;
     public AnimationClipPlayer? animation_rotation_level;
@@ -90,6 +91,7 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
         label_reward_double?.SetText(ApplicationLanguage.Text_description_revenue_from_ads.Replace("{0}", "2", StringComparison.Ordinal));
     }
 
+    /// <summary>Collect and the close button: the reward as shown, once.</summary>
     public void InteractClose()
     {
         if (is_animation_level || !IsOpen) return;
@@ -166,6 +168,7 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
     private IEnumerator<Wait> OpeningAnimation(int level)
     {
         if (transform_double_reward != null) transform_double_reward.LocalScale = Vector3.Zero;
+        if (transform_collect_reward != null) transform_collect_reward.LocalScale = Vector3.Zero;
         if (transform_close_reward != null) transform_close_reward.LocalScale = Vector3.Zero;
         yield return Timing.WaitForSeconds(BoardGrowSeconds);
 
@@ -197,6 +200,7 @@ public sealed class LevelPlayerManager : Singleton<LevelPlayerManager>, IDialog
         text_level?.SetText(level);
         is_animation_level = false;
         transform_double_reward?.DOScale(Vector3.One, NumberPopSeconds).SetEase(Ease.OutBack);
+        transform_collect_reward?.DOScale(Vector3.One, NumberPopSeconds).SetEase(Ease.OutBack);
         transform_close_reward?.DOScale(Vector3.One, NumberPopSeconds).SetEase(Ease.OutBack);
     }
 }

@@ -67,6 +67,7 @@ public sealed class UIUnlockManager : Component
 
     public void Disable() => _TransformUnlockHud?.SetActive(false);
 
+    /// <summary>Collect and the close button: the reward as shown, once.</summary>
     public void Close()
     {
         if (is_running_unlocked) return;

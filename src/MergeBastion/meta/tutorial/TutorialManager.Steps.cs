@@ -97,6 +97,8 @@ public sealed partial class TutorialManager
         yield return Timing.WaitUntil(s_quiet);
         yield return Timing.WaitForSeconds(SettleSeconds);
         if (UIGameManager.Instance is not { } hud) yield break;
+        // The panel this step opens is the lesson's own: the hand stays over it.
+        _lessonOpensDialog = true;
         SetHandPress(hud.GetPositionSpeedUpButton());
         CurrentStep = TutorialStep.OpenSpeedUp;
         yield return Run(WaitForAnyTouch(0f));
@@ -106,6 +108,7 @@ public sealed partial class TutorialManager
         if (!SpeedUpManager.IsEnabled) yield return Timing.WaitForSeconds(PanelLookSeconds);
         if (!SpeedUpManager.IsEnabled || SpeedUpManager.Instance is not { } speedUp)
         {
+            _lessonOpensDialog = false;
             DisableHand();
             yield break;
         }
@@ -128,6 +131,7 @@ public sealed partial class TutorialManager
             CurrentStep = TutorialStep.CloseSpeedUp;
             yield return Timing.WaitUntil(() => !SpeedUpManager.IsEnabled);
         }
+        _lessonOpensDialog = false;
         CurrentStep = TutorialStep.Waiting;
         DisableHand();
     }

@@ -42,6 +42,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, IBoard
     /// <summary>The canvas the hand is placed on.</summary>
     public Canvas? _HandCanvas;
 
+    /// <summary>The lesson layer's group: hidden and let through while the lesson gives way to a dialog.</summary>
+    public CanvasGroup? _LayerGroup;
+
     public TutorialId _TutorialId = TutorialId.None;
     public bool IsPostCompleted;
     public bool IsTapAnyWhere;
@@ -83,8 +86,33 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, IBoard
 
     protected override void Update()
     {
+        GiveWayToDialogs();
         // Every touch counts, also those the board never sees (on the HUD, on a dialog, on the message's mask).
         if (World.Pointer.IsPressed) PostTapAnyWhere();
+    }
+
+    /// <summary>True while a dialog the lesson did not open is up: the guide and the hand are hidden behind it.</summary>
+    public bool IsGivingWay { get; private set; }
+
+    // Set while a lesson step opens a dialog itself and points into it (the speed-up).
+    private bool _lessonOpensDialog;
+
+    // A dialog that comes up on its own (the welcome back after a return, a level-up) is what the player answers first:
+    // the lesson's layer, drawn over the dialogs so it can point into them, steps aside while it is up and comes back
+    // when it closes. No touch on the dialog reads the guide's message the player could not see.
+    private void GiveWayToDialogs()
+    {
+        bool away = !_lessonOpensDialog && ApplicationManager.Instance is { IsDialogEnable: true };
+        if (away == IsGivingWay) return;
+        IsGivingWay = away;
+        // Through a group, not the layer's activity, which the desk strip owns.
+        if (_LayerGroup is { } layer)
+        {
+            layer.Alpha = away ? 0f : 1f;
+            layer.BlocksRaycasts = !away;
+            layer.Interactable = !away;
+        }
+        if (!away) IsTapAnyWhere = false;
     }
 
     public void ExecuteTutorial(TutorialId id)
@@ -121,7 +149,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, IBoard
     public void PostTapAnyWhere()
     {
         _TimeRecall = 0f;
-        IsTapAnyWhere = true;
+        if (!IsGivingWay) IsTapAnyWhere = true;
     }
 
     /// <summary>Saves the running tutorial as completed; nothing runs afterwards.</summary>
