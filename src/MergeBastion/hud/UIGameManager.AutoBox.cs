@@ -40,7 +40,21 @@ public sealed partial class UIGameManager
     private void UpdateRandomReward(float deltaSeconds)
     {
         StepFreeBox(deltaSeconds);
+        // Kept in the save, so a restart keeps what the badge promised.
+        if (FreeBoxSavings.Kept != _savedKept)
+        {
+            _savedKept = FreeBoxSavings.Kept;
+            PlayerData.FreeBoxKept = _savedKept;
+        }
         ShowFreeBoxBadge();
+    }
+
+    private int _savedKept;
+
+    private void RestoreFreeBoxSavings()
+    {
+        FreeBoxSavings.Restore(PlayerData.FreeBoxKept);
+        _savedKept = FreeBoxSavings.Kept;
     }
 
     // Written only when the levels change, so that a still badge costs nothing.

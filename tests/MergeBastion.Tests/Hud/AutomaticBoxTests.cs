@@ -1,3 +1,5 @@
+using Bastion.Engine.Preferences;
+
 namespace MergeBastion.Tests.Hud;
 
 /// <summary>The free box that drops every 12 seconds while a cell is free.</summary>
@@ -135,5 +137,26 @@ public sealed class AutomaticBoxTests
         for (var i = 0; i < 1000; i++) savings.Wait(1f, 12f);
         Assert.Equal(FreeBoxSavings.MaxKept, savings.Kept);
         Assert.Equal(3, savings.BonusLevels);
+    }
+
+    [Theory]
+    [InlineData(3, 3, "+2")]
+    // A value damaged outside the game is held to what play can keep.
+    [InlineData(99, FreeBoxSavings.MaxKept, "+3")]
+    public void The_kept_drops_outlast_a_restart(int saved, int kept, string badge)
+    {
+        var store = new MemoryPreferenceStore();
+        using (var first = new HudGame(store: store))
+        {
+            first.FillBoard();
+            first.Host.RunSeconds(12 + 3 * 12 + 0.5);
+            Assert.Equal(3, store.GetInt(PlayerKeys.FreeBoxKept, 0));
+        }
+        store.SetInt(PlayerKeys.FreeBoxKept, saved);
+
+        using var again = new HudGame(store: store);
+        again.Host.Step();
+        Assert.Equal(kept, again.Hud.FreeBoxSavings.Kept);
+        Assert.Equal(badge, again.Hud.free_box_badge_text!.Text);
     }
 }
