@@ -33,9 +33,10 @@ public sealed partial class UIGameManager
     /// <summary>
     /// The free box leaves the board's last free cell to a purchase the coins cover: a player who merges now and
     /// then found every freed cell taken by the next free box and could never spend the coins. What the box misses
-    /// meanwhile is kept for it.
+    /// meanwhile is kept for it. A place on the firing row is never kept: a gap there weakens the defence.
     /// </summary>
-    public bool HasRoomForFreeBox(GameManager board) => board.FreeCellCount > (IsPriceAffordable ? 1 : 0);
+    public bool HasRoomForFreeBox(GameManager board) =>
+        board.FreeCellCount > (IsPriceAffordable && board.FreeCellsBehindRow > 0 ? 1 : 0);
 
     private void UpdateRandomReward(float deltaSeconds)
     {

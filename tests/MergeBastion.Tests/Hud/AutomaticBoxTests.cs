@@ -88,6 +88,18 @@ public sealed class AutomaticBoxTests
         Assert.Equal(1, PlayerData.GetNumberBuyItemProfitCoefficient(1));
     }
 
+    [Fact]
+    public void A_free_place_on_the_firing_row_is_never_kept_from_the_box()
+    {
+        using var game = new HudGame();
+        game.SetCoins(1000);
+        game.FillBoard();
+        game.Board.DragTo((2, 0), BoardLayout.DeleteHouseAnchor, settle: false, frames: 30);
+        game.Host.RunSeconds(12.5);
+        // A gap in the row weakens the defence: the box fills it though the coins could buy.
+        Assert.True(game.Board.IsBoxAt(2, 0));
+    }
+
     [Theory]
     // Due at 12 s, then one more drop missed every 12 s: 1 + 3 boxes make a box two levels up.
     [InlineData(12 + 3 * 12 + 0.5, 2)]
