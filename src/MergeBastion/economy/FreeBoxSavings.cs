@@ -16,6 +16,13 @@ public sealed class FreeBoxSavings
     /// <summary>Missed drops kept for the next box.</summary>
     public int Kept { get; private set; }
 
+    /// <summary>Takes up the drops kept in the save.</summary>
+    public void Restore(int kept)
+    {
+        Kept = Math.Clamp(kept, 0, MaxKept);
+        _waited = 0;
+    }
+
     /// <summary>Levels the next box gains from the kept drops.</summary>
     public int BonusLevels => Levels(Kept);
 

@@ -33,14 +33,29 @@ public sealed partial class UIGameManager
     /// <summary>
     /// The free box leaves the board's last free cell to a purchase the coins cover: a player who merges now and
     /// then found every freed cell taken by the next free box and could never spend the coins. What the box misses
-    /// meanwhile is kept for it.
+    /// meanwhile is kept for it. A place on the firing row is never kept: a gap there weakens the defence.
     /// </summary>
-    public bool HasRoomForFreeBox(GameManager board) => board.FreeCellCount > (IsPriceAffordable ? 1 : 0);
+    public bool HasRoomForFreeBox(GameManager board) =>
+        board.FreeCellCount > (IsPriceAffordable && board.FreeCellsBehindRow > 0 ? 1 : 0);
 
     private void UpdateRandomReward(float deltaSeconds)
     {
         StepFreeBox(deltaSeconds);
+        // Kept in the save, so a restart keeps what the badge promised.
+        if (FreeBoxSavings.Kept != _savedKept)
+        {
+            _savedKept = FreeBoxSavings.Kept;
+            PlayerData.FreeBoxKept = _savedKept;
+        }
         ShowFreeBoxBadge();
+    }
+
+    private int _savedKept;
+
+    private void RestoreFreeBoxSavings()
+    {
+        FreeBoxSavings.Restore(PlayerData.FreeBoxKept);
+        _savedKept = FreeBoxSavings.Kept;
     }
 
     // Written only when the levels change, so that a still badge costs nothing.

@@ -112,6 +112,7 @@ public sealed partial class UIGameManager : Singleton<UIGameManager>, IBoardHud,
     {
         _CurrentProcessTimeGetReward = MaxTimeGetReward;
         _MaxTimeGetReward = MaxTimeGetReward;
+        RestoreFreeBoxSavings();
         _IsInteractReady = true;
         _IsReady = true;
         _IsRunningAnimation = false;

@@ -60,6 +60,13 @@ public static partial class PlayerData
         set => GamePreferences.Store.SetInt(PlayerKeys.RateDeclined, value ? 1 : 0);
     }
 
+    /// <summary>The free-box drops a full board missed, kept for the next free box (held to what play can keep).</summary>
+    public static int FreeBoxKept
+    {
+        get => Math.Clamp(GamePreferences.Store.GetInt(PlayerKeys.FreeBoxKept, 0), 0, FreeBoxSavings.MaxKept);
+        set => GamePreferences.Store.SetInt(PlayerKeys.FreeBoxKept, value);
+    }
+
     /// <summary>Stores an int and notes it in the debug log.</summary>
     public static void SavePref(string key, int value)
     {

@@ -31,6 +31,7 @@ public static class PlayerKeys
     public const string RateOpened = "RateOpened";
     public const string RateDeclined = "RateDeclined";
     public const string PendingBoxes = "PendingBoxes";
+    public const string FreeBoxKept = "FreeBoxKept";
     public const string WheelPrize = "PlayerWheelPrize";
 
     public const string StatSecondsPlayed = "StatSecondsPlayed";

@@ -1,3 +1,5 @@
+using Bastion.Engine.Preferences;
+
 namespace MergeBastion.Tests.Hud;
 
 /// <summary>The free box that drops every 12 seconds while a cell is free.</summary>
@@ -86,6 +88,18 @@ public sealed class AutomaticBoxTests
         Assert.Equal(1, PlayerData.GetNumberBuyItemProfitCoefficient(1));
     }
 
+    [Fact]
+    public void A_free_place_on_the_firing_row_is_never_kept_from_the_box()
+    {
+        using var game = new HudGame();
+        game.SetCoins(1000);
+        game.FillBoard();
+        game.Board.DragTo((2, 0), BoardLayout.DeleteHouseAnchor, settle: false, frames: 30);
+        game.Host.RunSeconds(12.5);
+        // A gap in the row weakens the defence: the box fills it though the coins could buy.
+        Assert.True(game.Board.IsBoxAt(2, 0));
+    }
+
     [Theory]
     // Due at 12 s, then one more drop missed every 12 s: 1 + 3 boxes make a box two levels up.
     [InlineData(12 + 3 * 12 + 0.5, 2)]
@@ -135,5 +149,26 @@ public sealed class AutomaticBoxTests
         for (var i = 0; i < 1000; i++) savings.Wait(1f, 12f);
         Assert.Equal(FreeBoxSavings.MaxKept, savings.Kept);
         Assert.Equal(3, savings.BonusLevels);
+    }
+
+    [Theory]
+    [InlineData(3, 3, "+2")]
+    // A value damaged outside the game is held to what play can keep.
+    [InlineData(99, FreeBoxSavings.MaxKept, "+3")]
+    public void The_kept_drops_outlast_a_restart(int saved, int kept, string badge)
+    {
+        var store = new MemoryPreferenceStore();
+        using (var first = new HudGame(store: store))
+        {
+            first.FillBoard();
+            first.Host.RunSeconds(12 + 3 * 12 + 0.5);
+            Assert.Equal(3, store.GetInt(PlayerKeys.FreeBoxKept, 0));
+        }
+        store.SetInt(PlayerKeys.FreeBoxKept, saved);
+
+        using var again = new HudGame(store: store);
+        again.Host.Step();
+        Assert.Equal(kept, again.Hud.FreeBoxSavings.Kept);
+        Assert.Equal(badge, again.Hud.free_box_badge_text!.Text);
     }
 }

@@ -52,6 +52,18 @@ public sealed partial class GameManager
     /// <summary>Empty usable cells.</summary>
     public int FreeCellCount => _FreeIndexXColumn.Count;
 
+    /// <summary>Empty usable cells behind the firing row.</summary>
+    public int FreeCellsBehindRow
+    {
+        get
+        {
+            var count = 0;
+            foreach (var y in _FreeIndexYColumn)
+                if (y > 0) count++;
+            return count;
+        }
+    }
+
     public bool IsListedFree(int xColumn, int yRow) => IndexOfFree(xColumn, yRow) >= 0;
 
     private int IndexOfFree(int xColumn, int yRow)
