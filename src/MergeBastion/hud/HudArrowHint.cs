@@ -10,7 +10,7 @@ namespace MergeBastion;
 /// unseen at the window's size. Stopped, the hint's objects are hidden and the arrow is left as it was, so it costs
 /// nothing.
 /// </summary>
-public sealed class HudArrowHint : Component
+public sealed class HudArrowHint : HudLoopEffect
 {
     public const float BeatSeconds = 1f;
     public const float ArrowBeat = 0.16f;
@@ -29,29 +29,15 @@ public sealed class HudArrowHint : Component
 
     public float degrees_per_second = 60f;
 
-    private float _time;
-
-    public bool IsPlaying => GameObject.ActiveSelf;
-
-    public void Play()
+    protected override void OnStopped()
     {
-        if (IsPlaying) return;
-        _time = 0f;
-        GameObject.SetActive(true);
-    }
-
-    public void Stop()
-    {
-        if (!IsPlaying) return;
-        GameObject.SetActive(false);
         if (arrow != null) arrow.LocalScale = Vector3.One;
     }
 
-    protected override void Update()
+    // Eight beats a loop.
+    protected override void Animate()
     {
-        // Eight beats, then the same again: wrapping keeps the angle precise for hours.
-        _time = (_time + Time.DeltaTime) % (8f * BeatSeconds);
-        float phase = _time / BeatSeconds % 1f;
+        float phase = LoopTime / BeatSeconds % 1f;
         // A quick swell and a slower ease back, like a heartbeat.
         float beat = phase < 0.25f ? phase / 0.25f : 1f - (phase - 0.25f) / 0.75f;
         beat *= beat;
@@ -61,7 +47,7 @@ public sealed class HudArrowHint : Component
             arrow.LocalScale = new Vector3(s, s, 1f);
         }
         if (light != null) light.Color = light_color with { W = light_color.W * (0.55f + 0.45f * beat) };
-        if (rays != null) rays.LocalEulerAngles = new Vector3(0f, 0f, -degrees_per_second * _time);
+        if (rays != null) rays.LocalEulerAngles = new Vector3(0f, 0f, -degrees_per_second * LoopTime);
         if (ring != null)
         {
             float r = 0.6f + RingGrowth * phase;

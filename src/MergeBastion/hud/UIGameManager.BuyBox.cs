@@ -118,15 +118,8 @@ public sealed partial class UIGameManager
         _betterBuyIn = BetterBuySeconds;
         if (glow_buy_left == null && glow_buy_right == null) return;
         int best = BestValueLevel();
-        SetHint(glow_buy_right, best > level_buying);
-        SetHint(glow_buy_left, best < level_buying);
-    }
-
-    private static void SetHint(HudArrowHint? hint, bool state)
-    {
-        if (hint == null) return;
-        if (state) hint.Play();
-        else hint.Stop();
+        glow_buy_right?.Set(best > level_buying);
+        glow_buy_left?.Set(best < level_buying);
     }
 
     private void TickBetterBuy(float deltaSeconds)

@@ -75,11 +75,11 @@ public sealed partial class UIGameManager
         if (icon_new_mission != null && icon_new_mission.ActiveSelf != completed) icon_new_mission.SetActive(completed);
     }
 
-    public void SetStateFxSpeedUp(bool state) => SetGlow(FxSpeedUp, state);
+    public void SetStateFxSpeedUp(bool state) => FxSpeedUp?.Set(state);
 
-    public void SetStateMoreCash(bool state) => SetGlow(FxMultiCoins, state);
+    public void SetStateMoreCash(bool state) => FxMultiCoins?.Set(state);
 
-    public void SetStateFxXCoins(bool state) => SetGlow(FxX5Coins, state);
+    public void SetStateFxXCoins(bool state) => FxX5Coins?.Set(state);
 
     public void SetStateNoticeEquipments(bool state)
     {
@@ -116,12 +116,5 @@ public sealed partial class UIGameManager
     {
         yield return Timing.WaitForOneFrame;
         WriteDiamonds();
-    }
-
-    private static void SetGlow(HudGlow? glow, bool state)
-    {
-        if (glow == null) return;
-        if (state) glow.Play();
-        else glow.Stop();
     }
 }
