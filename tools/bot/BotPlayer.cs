@@ -306,16 +306,7 @@ internal sealed class BotPlayer(HeadlessHost host, BotLedger ledger, BotOptions 
         host.RunSeconds(SettleSeconds);
     }
 
-    private int OpenLevel((int X, int Y) cell) =>
-        Board.GetNodeInGrid(cell.X, cell.Y) is { } node && node.IsUnbox() ? node.GetLevel() : 0;
+    private int OpenLevel((int X, int Y) cell) => BotBoard.OpenLevel(Board, cell);
 
-    // Read several times at every move: one list serves every look.
-    private List<(int X, int Y)> Cells()
-    {
-        _cells.Clear();
-        for (int y = 0; y < Board._Row; y++)
-            for (int x = 0; x < Board._Column; x++)
-                if (Board.IsUsableCell(x, y)) _cells.Add((x, y));
-        return _cells;
-    }
+    private List<(int X, int Y)> Cells() => BotBoard.UsableCells(Board, _cells);
 }

@@ -247,15 +247,7 @@ internal sealed class NovicePlayer(HeadlessHost host, BotLedger ledger, BotProfi
 
     private int Frames(int windowFrames) => Math.Max(2, (int)Math.Round(windowFrames / 60.0 / host.StepSeconds));
 
-    private int Level((int X, int Y) cell) =>
-        Board.GetNodeInGrid(cell.X, cell.Y) is { } node && node.IsUnbox() ? node.GetLevel() : 0;
+    private int Level((int X, int Y) cell) => BotBoard.OpenLevel(Board, cell);
 
-    private List<(int X, int Y)> Cells()
-    {
-        _cells.Clear();
-        for (int y = 0; y < Board._Row; y++)
-            for (int x = 0; x < Board._Column; x++)
-                if (Board.IsUsableCell(x, y)) _cells.Add((x, y));
-        return _cells;
-    }
+    private List<(int X, int Y)> Cells() => BotBoard.UsableCells(Board, _cells);
 }
